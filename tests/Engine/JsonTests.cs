@@ -37,6 +37,17 @@ public sealed class JsonTests
         public Dictionary<Tool, int> Counts { get; } = new() { [Tool.Knife] = 1 };
     }
 
+    public class Named
+    {
+        public string Name { get; set; } = "n";
+        public int Id { get; set; } = 1;
+    }
+
+    public sealed class Tagged : Named
+    {
+        public string Tag { get; set; } = "t";
+    }
+
     private const string Fresh =
         "{\"Is_show_tutorial\":true,\"Day\":1,\"Tool_tutorial\":{\"Knife\":false,\"Syringe\":false,\"Pliers\":false," +
         "\"Stapler\":false,\"WaterGun\":false,\"Xray\":false,\"VacuumCleaner\":false}}";
@@ -125,6 +136,12 @@ public sealed class JsonTests
     public void Fresh_record_is_written_exactly()
     {
         Assert.Equal(Fresh, Json.ToJson(new Progress()));
+    }
+
+    [Fact]
+    public void Base_class_members_are_written_first()
+    {
+        Assert.Equal("{\"Name\":\"n\",\"Id\":1,\"Tag\":\"t\"}", Json.ToJson(new Tagged()));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -11,7 +12,7 @@ namespace TreatmentRoom.Engine;
 /// map keyed by an enumeration takes exact member names only, and a JSON null there keeps the existing
 /// map. The JSON null or white space gives no record (null); malformed text or a wrongly shaped document
 /// throws <see cref="JsonFormatException"/>.
-/// Writing: compact text, members in declaration order (properties, then fields), enumeration keys by name.
+/// Writing: compact text, members in declaration order (base class first; properties, then fields), enumeration keys by name.
 /// </summary>
 public static class Json
 {
@@ -20,6 +21,7 @@ public static class Json
     private static JsonSerializerOptions CreateOptions()
     {
         var resolver = new DefaultJsonTypeInfoResolver();
+        resolver.Modifiers.Add(OrderByDeclaration);
         resolver.Modifiers.Add(MergeMaps);
         var o = new JsonSerializerOptions
         {
@@ -132,6 +134,22 @@ public static class Json
 
     private static JsonFormatException Fail<T>(JsonException e) =>
         new($"cannot read {typeof(T).Name}: {e.Message}", e);
+
+    /// <summary>Base-class members before derived ones; in each class properties, then fields, as declared.</summary>
+    private static void OrderByDeclaration(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        var ranked = new List<(int Depth, int Kind, int Token, JsonPropertyInfo Property)>();
+        foreach (var property in info.Properties)
+        {
+            if (property.AttributeProvider is not MemberInfo member) return;
+            int depth = 0;
+            for (var t = member.DeclaringType?.BaseType; t is not null; t = t.BaseType) depth++;
+            ranked.Add((depth, member is FieldInfo ? 1 : 0, member.MetadataToken, property));
+        }
+        ranked.Sort(static (a, b) => (a.Depth, a.Kind, a.Token).CompareTo((b.Depth, b.Kind, b.Token)));
+        for (int i = 0; i < ranked.Count; i++) ranked[i].Property.Order = i;
+    }
 
     /// <summary>
     /// Map members are filled in place: the map read from the text is merged into the one the record
