@@ -149,12 +149,10 @@ public sealed class ParticleSystem : Component
 
     private bool firstBurstsPending;
 
-    /// <summary>One step: emission (rate and bursts), then motion, ageing and colour of every particle.</summary>
+    /// <summary>One step: motion, ageing and colour of the live particles, then emission (rate and bursts).</summary>
     internal void Simulate(float dt)
     {
         if (dt < 0f) dt = 0f;
-        if (playing) RunEmission(dt);
-
         var gravity = new Vector3(0f, -Gravity * GravityModifier, 0f);
         for (int i = particles.Count - 1; i >= 0; i--)
         {
@@ -172,6 +170,8 @@ public sealed class ParticleSystem : Component
             p.Color = ColorOverLifetime is { } g ? p.StartColor * g.Evaluate(life) : p.StartColor;
             particles[i] = p;
         }
+        // Particles born in this step start where they are emitted, at age 0.
+        if (playing) RunEmission(dt);
     }
 
     private void RunEmission(float dt)
