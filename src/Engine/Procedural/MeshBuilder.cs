@@ -55,6 +55,13 @@ public static class MeshBuilder
     {
         capRings = Math.Max(1, capRings);
         float half = Math.Max(0f, height * 0.5f - radius);
+        if (half <= 0f)
+        {
+            // No straight part: the two caps meet in a sphere.
+            var sphere = Sphere(radius, segments, capRings * 2);
+            sphere.Name = "capsule";
+            return sphere;
+        }
         var profile = new (float, float, Vector2)[(capRings + 1) * 2];
         for (int i = 0; i <= capRings; i++)
         {
@@ -158,8 +165,10 @@ public static class MeshBuilder
             {
                 int a = i * w + j, b = a + w, c = a + 1, d = b + 1;
                 // b is above a, c is next around: (a, b, c) and (c, b, d) wind clockwise from outside.
-                if (!topPole) idx.AddRange(new[] { a, b, c });
-                if (!bottomPole) idx.AddRange(new[] { c, b, d });
+                // At a pole one of them collapses; a bottom pole takes (a, b, d) so its vertex j is used.
+                if (bottomPole) idx.AddRange(new[] { a, b, d });
+                else if (topPole) idx.AddRange(new[] { a, b, c });
+                else idx.AddRange(new[] { a, b, c, c, b, d });
             }
         }
         return Make(name, verts, normals, uvs, idx);
