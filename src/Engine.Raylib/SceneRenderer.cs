@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly SceneWalk walk = new();
+    private readonly RenderTargets renderTargets = new();
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> transparent = new();
     private readonly Vector4[] lightVectors = new Vector4[ShaderSources.MaxLights];
@@ -33,6 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<DrawItem> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     public TextureCache Textures => textures;
+
+    public RenderTargets RenderTargets => renderTargets;
 
     public MeshCache Meshes => meshes;
 
@@ -43,11 +46,29 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The camera the picture was drawn from (null: none in the scenes).</summary>
     public Camera? Camera => walk.MainCamera;
 
-    /// <summary>Clears the screen and draws the 3D picture; the caller is inside BeginDrawing.</summary>
-    public void Draw(Runtime runtime, int width, int height)
+    /// <summary>Gathers what this frame draws; call once a frame before drawing.</summary>
+    public void Collect(Runtime runtime) => walk.Collect(runtime);
+
+    /// <summary>
+    /// Draws into every camera's target texture, then (inside BeginDrawing) the main camera's picture.
+    /// Target textures must be drawn before BeginDrawing.
+    /// </summary>
+    public void DrawTargets()
     {
-        walk.Collect(runtime);
-        var camera = walk.MainCamera;
+        foreach (var cam in walk.TargetCameras)
+        {
+            var target = renderTargets.Get(cam.TargetTexture!);
+            RL.BeginTextureMode(target);
+            DrawFrom(cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
+            RL.EndTextureMode();
+        }
+    }
+
+    /// <summary>Clears the screen and draws the 3D picture from the main camera; the caller is inside BeginDrawing.</summary>
+    public void DrawMain(int width, int height) => DrawFrom(walk.MainCamera, width, height);
+
+    private void DrawFrom(Camera? camera, int width, int height)
+    {
         RL.ClearBackground(Convert.ToRl(camera?.Background ?? new Color(0.78f, 0.86f, 0.92f)));
         if (camera is null) return;
 
@@ -158,6 +179,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         textures.Dispose();
+        renderTargets.Dispose();
         shaders.Dispose();
     }
 }

@@ -5,6 +5,10 @@ internal static class ShaderSources
 {
     public const int MaxLights = 8;
 
+    // Our uv (0, 0) is a texture's bottom-left corner while textures upload top row first, so v flips
+    // after tiling (with repeat wrap this matches tiling in our convention exactly).
+    private const string FlipV = "vec2 flipV(vec2 uv) { return vec2(uv.x, 1.0 - uv.y); }";
+
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -19,10 +23,11 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        """ + FlipV + """
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * texScale;
+            fragTexCoord = flipV(vertexTexCoord * texScale);
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -90,9 +95,10 @@ internal static class ShaderSources
         uniform vec2 texScale;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        """ + FlipV + """
         void main()
         {
-            fragTexCoord = vertexTexCoord * texScale;
+            fragTexCoord = flipV(vertexTexCoord * texScale);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -6,7 +6,8 @@ namespace TreatmentRoom.Engine.Raylib;
 /// The one place that turns the game's left-handed space (+z forward) into raylib's right-handed one:
 /// z is mirrored. Mirroring the world and the camera together leaves the picture as it was, so our
 /// clockwise front faces stay clockwise on screen; GL keeps counter-clockwise ones, so every triangle
-/// goes to the GPU with its last two corners swapped (<see cref="FrontFace"/>).
+/// goes to the GPU with its last two corners swapped (<see cref="FrontFace"/>). Texture v is flipped in
+/// the shaders (our v runs up from a texture's bottom row; textures upload top row first).
 /// </summary>
 internal static class Space
 {

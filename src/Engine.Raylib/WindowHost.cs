@@ -111,8 +111,10 @@ public sealed class WindowHost
 
             runtime.Frame(dt);
 
+            renderer.Collect(runtime);
+            renderer.DrawTargets();
             RL.BeginDrawing();
-            renderer.Draw(runtime, width, height);
+            renderer.DrawMain(width, height);
             foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
             if (last && options.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(path, runtime.Log);
             RL.EndDrawing();
