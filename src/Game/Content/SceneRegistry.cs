@@ -1,0 +1,18 @@
+using TreatmentRoom.Engine;
+using TreatmentRoom.Game.Content.Demo;
+
+namespace TreatmentRoom.Game.Content;
+
+/// <summary>Every scene the executable can start, by build index.</summary>
+public static class SceneRegistry
+{
+    public const int DemoRoomIndex = 100;
+
+    public static void RegisterAll(Runtime rt)
+    {
+        rt.Scenes.Register(DemoRoomIndex, "DemoRoom", DemoRoom.Build);
+    }
+
+    /// <summary>The scene a launch without --scene opens: the game's first scene once it exists.</summary>
+    public static int StartScene(Runtime rt) => rt.Scenes.IsRegistered(0) ? 0 : DemoRoomIndex;
+}
