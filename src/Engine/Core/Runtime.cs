@@ -242,6 +242,9 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        // Systems may hold native memory (the physics world does).
+        foreach (var s in systems)
+            if (s is IDisposable d) d.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }
