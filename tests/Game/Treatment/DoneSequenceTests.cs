@@ -150,7 +150,7 @@ public sealed class DoneSequenceTests
         Assert.Null(g.Game.Character);
         Assert.False(g.Game.Have_character, where);
         Assert.Equal(4, g.Pool.List_pool_character.Count);
-        Assert.All(g.Pool.List_pool_character, p => Assert.True(p.Exists() && p.Transform.Parent!.Name.StartsWith("Waiting Spot"), where));
+        Assert.All(g.Pool.List_pool_character, p => Assert.True(p.Exists() && p.Transform.Parent!.GameObject.Name.StartsWith("Waiting Spot"), where));
         Assert.True(g.Game.Is_play_game, where);
         Assert.Empty(g.Errors);
     }
