@@ -9,7 +9,7 @@ public static class DoneButtonBuilder
 {
     public const float PressSeconds = 0.3f;
 
-    public static readonly Vector3 Position = new(-0.35f, 0f, 2.9f);
+    public static readonly Vector3 Position = new(0.75f, 0f, 1.75f);
 
     private static readonly Vector3 capUp = new(0, 1.0f, 0);
     private static readonly Vector3 capDown = new(0, 0.96f, 0);
@@ -26,6 +26,11 @@ public static class DoneButtonBuilder
         Solids.Make(root.Transform, "Stand", MeshBuilder.Cylinder(0.12f, 0.9f), stand, new Vector3(0, 0.45f, 0));
         Solids.Make(root.Transform, "Plate", MeshBuilder.Cylinder(0.24f, 0.06f), plate, new Vector3(0, 0.93f, 0));
         Solids.Make(root.Transform, "Cap", MeshBuilder.Cylinder(0.17f, 0.08f), cap, capUp);
+
+        // What the player's aim ray finds: the whole button on the "UI" layer.
+        var hit = root.AddComponent<BoxCollider>();
+        hit.Center = new Vector3(0, 0.5f, 0);
+        hit.Size = new Vector3(0.48f, 1.05f, 0.48f);
 
         var controller = new AnimatorController("done button");
         controller.AddState("Idle");

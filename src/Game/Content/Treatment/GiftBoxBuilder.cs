@@ -10,7 +10,7 @@ public static class GiftBoxBuilder
     public const float Size = 0.7f;
     public const float BodyHeight = 0.55f;
 
-    public static readonly Vector3 Position = new(-1.1f, 0f, 2.4f);
+    public static readonly Vector3 Position = new(-0.65f, 0f, 1.75f);
 
     public static BoxController Build(Transform parent)
     {

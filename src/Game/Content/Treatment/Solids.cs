@@ -21,6 +21,14 @@ internal static class Solids
         return go;
     }
 
+    /// <summary>A solid box the player and thrown things cannot pass: the mesh and a collider of the same size.</summary>
+    public static GameObject Block(Transform parent, string name, Vector3 size, Material material, Vector3 position)
+    {
+        var go = Make(parent, name, MeshBuilder.Box(size), material, position);
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
     /// <summary>An empty child object at a local pose.</summary>
     public static Transform Point(Transform parent, string name, Vector3 position, Vector3? euler = null)
     {
