@@ -3,7 +3,7 @@ using TreatmentRoom.Engine;
 
 namespace TreatmentRoom.Game.Content;
 
-/// <summary>Small helpers for the room's plain coloured pieces.</summary>
+/// <summary>Small helpers for the room's plain coloured parts.</summary>
 internal static class Solids
 {
     public static Material Paint(string name, Color color) => new(name) { Color = color };
