@@ -2,20 +2,37 @@ using TreatmentRoom.Engine;
 
 namespace TreatmentRoom.Game.Treatment;
 
-/// <summary>The patient's animated model: its mood triggers, and the cut flag with the two cut limits.</summary>
-public sealed class AnimationObject : Component
+/// <summary>
+/// The patient's animated model: fires the mood triggers on its animator and holds the rig that the
+/// physics bones drive; the wound side lives in the seam half of this class.
+/// </summary>
+public sealed partial class AnimationObject : Component
 {
     internal Animator? animator;
     internal float index_happines;
-    internal bool is_cut_and_stapler;
-    internal Transform? cut_point_limit_up;
-    internal Transform? cut_point_limit_down;
+    internal GameObject? obj_body_rig;
+    internal List<Transform> list_trs_body_rig = new();
 
-    public bool Is_cut_and_stapler => is_cut_and_stapler;
+    // Animator parameter names: fixed, not set per model.
+    private readonly string Wow = "wow";
+    private readonly string Pain = "pain";
+    private readonly string Sad = "sad";
+    private readonly string Angry = "angry";
+    private readonly string Fear = "fear";
+    private readonly string Happy = "happy";
+    private readonly string Default = "default";
+    private readonly string SmallHappy = "smallHappy";
+    private readonly string SadIdle = "sadIdle";
+    private readonly string Lovely = "lovely";
+    private readonly string Happines = "Happines";
 
-    public Transform? Cut_point_limit_up => cut_point_limit_up;
+    public Animator? Animator => animator;
 
-    public Transform? Cut_point_limit_down => cut_point_limit_down;
+    public float Index_happines => index_happines;
+
+    public GameObject? Obj_body_rig => obj_body_rig;
+
+    public IReadOnlyList<Transform> List_trs_body_rig => list_trs_body_rig;
 
     protected override void Start()
     {
@@ -23,23 +40,49 @@ public sealed class AnimationObject : Component
         CallActionDefault();
     }
 
-    /// <summary>Fires the mood's animator trigger.</summary>
+    /// <summary>Fires the trigger of <paramref name="emoji"/> (Default also sets "Happines").</summary>
     public void CallActionEmoji(Emoji emoji)
     {
-        if (emoji == Emoji.Default)
+        switch (emoji)
         {
-            CallActionDefault();
-            return;
+            case Emoji.Wow: CallActionWow(); break;
+            case Emoji.Pain: CallActionPain(); break;
+            case Emoji.Sad: CallActionSad(); break;
+            case Emoji.Angry: CallActionAngry(); break;
+            case Emoji.Fear: CallActionFear(); break;
+            case Emoji.Happy: CallActionHappy(); break;
+            case Emoji.SmallHappy: CallActionSmallHappy(); break;
+            case Emoji.SadIdle: CallActionSadIdle(); break;
+            case Emoji.Lovely: CallActionLovely(); break;
+            case Emoji.Default: CallActionDefault(); break;
         }
-        animator?.SetTrigger(TriggerOf(emoji));
     }
+
+    public void CallActionWow() => animator?.SetTrigger(Wow);
+
+    public void CallActionPain() => animator?.SetTrigger(Pain);
+
+    public void CallActionSad() => animator?.SetTrigger(Sad);
+
+    public void CallActionAngry() => animator?.SetTrigger(Angry);
+
+    public void CallActionFear() => animator?.SetTrigger(Fear);
+
+    public void CallActionHappy() => animator?.SetTrigger(Happy);
+
+    public void CallActionSmallHappy() => animator?.SetTrigger(SmallHappy);
+
+    public void CallActionSadIdle() => animator?.SetTrigger(SadIdle);
+
+    public void CallActionLovely() => animator?.SetTrigger(Lovely);
 
     public void CallActionDefault()
     {
-        animator?.SetTrigger("default");
-        animator?.SetFloat("Happines", index_happines);
+        animator?.SetTrigger(Default);
+        animator?.SetFloat(Happines, index_happines);
     }
 
+    /// <summary>The animator trigger each mood fires.</summary>
     public static string TriggerOf(Emoji emoji) => emoji switch
     {
         Emoji.Wow => "wow",
