@@ -12,6 +12,7 @@ public static class SceneRegistry
     {
         rt.Scenes.Register(DemoRoomIndex, "DemoRoom", DemoRoom.Build);
         TreatmentSceneBuilder.Register(rt);
+        PatientShowcaseScene.Register(rt);
     }
 
     /// <summary>

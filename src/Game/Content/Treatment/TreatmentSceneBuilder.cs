@@ -38,7 +38,10 @@ public static class TreatmentSceneBuilder
         var done = DoneButtonBuilder.Build(room.Root.Transform);
 
         var pool = new GameObject("PoolCharacter").AddComponent<PoolCharacter>();
-        pool.list_character = PatientStandInBuilder.BuildTemplates(runtime);
+        pool.list_character = PatientTemplates.BuildTemplates(runtime);
+        pool.stuck_item_big = AilmentTemplates.Worm(runtime, big: true);
+        pool.stuck_item_small = AilmentTemplates.Worm(runtime, big: false);
+        pool.pimple = AilmentTemplates.Pimple(runtime);
         pool.list_trs_pool_character = room.Spots;
 
         var player = new GameObject("Player").AddComponent<PlayerController>();
