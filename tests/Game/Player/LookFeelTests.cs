@@ -69,4 +69,33 @@ public sealed class LookFeelTests
         Assert.True(stoppedAt - lastEvent < 0.6, $"{fps} fps: still turning {stoppedAt - lastEvent:0.00} s after the last event");
         Assert.Equal(TouchControlsBuilder.LookSmoothingSpeed, s.Look.speed);
     }
+
+    /// <summary>
+    /// Events of exactly equal movement (a slow, steady mouse) let the delta converge and so stop the
+    /// turn; the smoothing must be slow enough that this takes a good while.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 1f)]
+    [InlineData(60, 5f)]
+    [InlineData(90, 3f)]
+    public void A_steady_drag_of_equal_events_keeps_turning_for_a_while(int fps, float pixels)
+    {
+        using var rt = new Runtime(new RuntimeOptions { EchoLogToConsole = false });
+        var s = new PlayerScene(rt);
+        var host = new HeadlessHost(rt, 1f / fps);
+        rt.Input.PointerDown(PlayerScene.LookPoint);
+        host.Step();
+        rt.Input.MovePointer(rt.Input.PointerPosition + new Vector2(12f, 0f));
+        host.Step();
+
+        double start = rt.Clock.UnscaledTimeAsDouble, lastTurn = start;
+        for (int i = 0; i < fps; i++)
+        {
+            float before = s.Rig.Look.velocity.X;
+            rt.Input.MovePointer(rt.Input.PointerPosition + new Vector2(pixels, 0f));
+            host.Step();
+            if (s.Rig.Look.velocity.X - before > 0.05f * pixels) lastTurn = rt.Clock.UnscaledTimeAsDouble;
+        }
+        Assert.True(lastTurn - start >= 0.3, $"{fps} fps, {pixels} px: turning stopped after {lastTurn - start:0.00} s");
+    }
 }
