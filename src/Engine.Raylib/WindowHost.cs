@@ -76,6 +76,8 @@ public sealed class WindowHost
         RaylibAudio? audio = RaylibAudio.TryOpen(runtime.Log);
         if (audio is not null) Audio = audio;
         var renderer = new SceneRenderer();
+        var audioSystem = runtime.GetOrAddSystem<AudioSystem>();
+        audioSystem.Backend = Audio;
         try
         {
             Opened?.Invoke(this);
@@ -83,6 +85,7 @@ public sealed class WindowHost
         }
         finally
         {
+            audioSystem.Backend = new SilentAudio();
             renderer.Dispose();
             audio?.Dispose();
             RL.CloseWindow();
@@ -114,7 +117,7 @@ public sealed class WindowHost
             renderer.Collect(runtime);
             renderer.DrawTargets();
             RL.BeginDrawing();
-            renderer.DrawMain(width, height);
+            renderer.DrawMain();
             foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
             if (last && options.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(path, runtime.Log);
             RL.EndDrawing();

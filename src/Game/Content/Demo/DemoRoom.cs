@@ -32,7 +32,7 @@ public static class DemoRoom
         var ambientGo = new GameObject("Ambient");
         ambientGo.AddComponent<AmbientLight>().Color = Color.Rgb(104, 110, 132);
 
-        var box = DemoShapes.Box(Vector3.One);
+        var box = MeshBuilder.Box(Vector3.One);
         Solid("Floor", box, new Vector3(0f, -0.05f, 1.5f), new Vector3(4.4f, 0.1f, 5f), Color.Rgb(236, 214, 190));
         Solid("Back Wall", box, new Vector3(0f, 2f, 4f), new Vector3(4.4f, 4f, 0.1f), Color.Rgb(168, 212, 206));
         Solid("Left Wall", box, new Vector3(-2.2f, 2f, 1.5f), new Vector3(0.1f, 4f, 5f), Color.Rgb(186, 222, 214));
@@ -40,11 +40,11 @@ public static class DemoRoom
         Solid("Table", box, new Vector3(0f, 0.4f, 1.9f), new Vector3(1.6f, 0.8f, 0.9f), Color.Rgb(250, 250, 246));
         Solid("Cabinet", box, new Vector3(1.55f, 0.6f, 3.3f), new Vector3(0.9f, 1.2f, 0.6f), Color.Rgb(246, 170, 150));
 
-        var ball = Solid("Ball", DemoShapes.Sphere(0.28f), new Vector3(0f, 1.25f, 1.9f), Vector3.One, Color.Rgb(255, 196, 92));
+        var ball = Solid("Ball", MeshBuilder.Sphere(0.28f), new Vector3(0f, 1.25f, 1.9f), Vector3.One, Color.Rgb(255, 196, 92));
         ball.AddComponent<DemoFloat>();
     }
 
-    private static GameObject Solid(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
+    internal static GameObject Solid(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
     {
         var go = new GameObject(name);
         go.Transform.Position = position;
