@@ -267,8 +267,10 @@ public sealed class Animator : Component
     {
         if (state.Clip is not { } clip) return;
         float t = clip.WrapTime(stateTime);
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = Bind(track.Path);
             if (target is not null) track.Apply(target, t);
         }
