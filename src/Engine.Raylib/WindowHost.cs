@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TreatmentRoom.Engine.UI;
 using Rl = Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -78,6 +79,10 @@ public sealed class WindowHost
         var renderer = new SceneRenderer();
         var audioSystem = runtime.GetOrAddSystem<AudioSystem>();
         audioSystem.Backend = Audio;
+        var fonts = new FontLibrary(runtime.Log);
+        var events = EventSystem.Of(runtime);
+        events.TextMeasurer = new RaylibTextMeasurer(fonts);
+        overlays.Insert(0, new UiOverlay(renderer.Textures, renderer.RenderTargets, fonts));
         try
         {
             Opened?.Invoke(this);
@@ -86,6 +91,8 @@ public sealed class WindowHost
         finally
         {
             audioSystem.Backend = new SilentAudio();
+            events.TextMeasurer = HeuristicTextMeasurer.Instance;
+            fonts.Dispose();
             renderer.Dispose();
             audio?.Dispose();
             RL.CloseWindow();

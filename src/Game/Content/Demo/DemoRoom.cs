@@ -1,5 +1,6 @@
 using System.Numerics;
 using TreatmentRoom.Engine;
+using TreatmentRoom.Engine.UI;
 
 namespace TreatmentRoom.Game.Content.Demo;
 
@@ -42,6 +43,33 @@ public static class DemoRoom
 
         var ball = Solid("Ball", MeshBuilder.Sphere(0.28f), new Vector3(0f, 1.25f, 1.9f), Vector3.One, Color.Rgb(255, 196, 92));
         ball.AddComponent<DemoFloat>();
+
+        Caption("TreatmentRoom is warming up");
+    }
+
+    /// <summary>A line of text on a soft band near the top of the screen.</summary>
+    internal static void Caption(string line)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var band = RectTransform.Create("Caption", canvas.Transform);
+        band.AnchorMin = new Vector2(0f, 1f);
+        band.AnchorMax = new Vector2(1f, 1f);
+        band.Pivot = new Vector2(0.5f, 1f);
+        band.AnchoredPosition = new Vector2(0f, -120f);
+        band.SizeDelta = new Vector2(-120f, 150f);
+        var image = band.GameObject.AddComponent<Image>();
+        image.Color = Color.Rgb(255, 255, 255, 190);
+        image.RaycastTarget = false;
+        var label = RectTransform.Create("Text", band.Transform);
+        label.AnchorMin = Vector2.Zero;
+        label.AnchorMax = Vector2.One;
+        label.SizeDelta = Vector2.Zero;
+        var text = label.GameObject.AddComponent<Text>();
+        text.Content = line;
+        text.FontSize = 64f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.Rgb(70, 84, 104);
+        text.RaycastTarget = false;
     }
 
     internal static GameObject Solid(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
