@@ -7,10 +7,12 @@ namespace TreatmentRoom.Game.Content;
 public static class SceneRegistry
 {
     public const int DemoRoomIndex = 100;
+    public const int DemoComponentsIndex = 101;
 
     public static void RegisterAll(Runtime rt)
     {
         rt.Scenes.Register(DemoRoomIndex, "DemoRoom", DemoRoom.Build);
+        rt.Scenes.Register(DemoComponentsIndex, "DemoComponents", DemoComponents.Build);
     }
 
     /// <summary>The scene a launch without --scene opens: the game's first scene once it exists.</summary>
