@@ -18,6 +18,7 @@ internal sealed class MeshCache : IDisposable
         public Rl.Mesh Gpu;
         /// <summary>For each GPU vertex, the vertex of our mesh it was made from.</summary>
         public int[] Source = Array.Empty<int>();
+        public bool HasColors;
     }
 
     private sealed class Entry
@@ -28,11 +29,13 @@ internal sealed class MeshCache : IDisposable
         public Part[] Parts = Array.Empty<Part>();
         public long LastUsed;
         public bool Dynamic;
+        public bool HasColors;
     }
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> evict = new();
     private float[] scratch = Array.Empty<float>();
+    private byte[] colorScratch = Array.Empty<byte>();
     private long frame;
 
     /// <summary>The GPU mesh for one sub-mesh, uploaded or refreshed as needed; null when there is nothing to draw.</summary>
@@ -78,13 +81,15 @@ internal sealed class MeshCache : IDisposable
     public int Count => entries.Count;
 
     private static bool SameTopology(Mesh mesh, Entry e) =>
-        e.VertexCount == mesh.Vertices.Length && ReferenceEquals(e.Indices, mesh.Indices) && e.Parts.Length == mesh.SubMeshCount;
+        e.VertexCount == mesh.Vertices.Length && ReferenceEquals(e.Indices, mesh.Indices) && e.Parts.Length == mesh.SubMeshCount &&
+        e.HasColors == (mesh.Colors.Length == mesh.Vertices.Length);
 
     private void Build(Mesh mesh, Entry e)
     {
         e.Version = mesh.Version;
         e.VertexCount = mesh.Vertices.Length;
         e.Indices = mesh.Indices;
+        e.HasColors = mesh.Colors.Length == mesh.Vertices.Length;
         e.Dynamic = false;
         e.Parts = new Part[mesh.SubMeshCount];
         for (int s = 0; s < e.Parts.Length; s++) e.Parts[s] = BuildPart(mesh, s, dynamic: false);
@@ -127,6 +132,20 @@ internal sealed class MeshCache : IDisposable
                     scratch[i * 3 + 2] = p.Z;
                 }
                 RL.UpdateMeshBuffer(part.Gpu, 2, new ReadOnlySpan<float>(scratch, 0, n * 3), 0);
+            }
+            if (mesh.Colors.Length == mesh.Vertices.Length && part.HasColors)
+            {
+                if (colorScratch.Length < n * 4) colorScratch = new byte[n * 4];
+                var col = mesh.Colors;
+                for (int i = 0; i < n; i++)
+                {
+                    var (r, g, b, a) = col[part.Source[i]].ToBytes();
+                    colorScratch[i * 4] = r;
+                    colorScratch[i * 4 + 1] = g;
+                    colorScratch[i * 4 + 2] = b;
+                    colorScratch[i * 4 + 3] = a;
+                }
+                RL.UpdateMeshBuffer(part.Gpu, 3, new ReadOnlySpan<byte>(colorScratch, 0, n * 4), 0);
             }
         }
     }
@@ -215,6 +234,7 @@ internal sealed class MeshCache : IDisposable
         RL.UploadMesh(ref gpu, dynamic);
         part.Gpu = gpu;
         part.Source = source.ToArray();
+        part.HasColors = hasColors;
         return part;
     }
 

@@ -31,11 +31,11 @@ public sealed class SceneSmokeTests
     }
 
     [Fact]
-    public void Start_scene_is_the_demo_room_until_the_game_scene_exists()
+    public void Start_scene_is_the_first_game_scene_that_exists()
     {
         using var rt = new Runtime(new RuntimeOptions { EchoLogToConsole = false });
         SceneRegistry.RegisterAll(rt);
-        int expected = rt.Scenes.IsRegistered(0) ? 0 : SceneRegistry.DemoRoomIndex;
+        int expected = rt.Scenes.IsRegistered(0) ? 0 : rt.Scenes.IsRegistered(2) ? 2 : SceneRegistry.DemoRoomIndex;
         Assert.Equal(expected, SceneRegistry.StartScene(rt));
     }
 }

@@ -82,6 +82,8 @@ public sealed class Canvas : Component
         toScreen = Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation(screen.Width * 0.5f, screen.Height * 0.5f);
     }
 
+    protected internal override void Awake() => _ = RectTransform;
+
     protected internal override void OnEnable() => EventSystem.Of(Runtime).Register(this);
 
     protected internal override void OnDisable() => EventSystem.Of(Runtime).Unregister(this);

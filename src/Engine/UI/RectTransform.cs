@@ -186,9 +186,16 @@ public sealed class RectTransform : Component
         for (var p = Transform.Parent; p is not null; p = p.Parent)
         {
             var prt = p.GameObject.GetComponent<RectTransform>();
-            if (prt is null) continue;
-            prt.ComputeWorld(out rect, out toScreen);
-            return;
+            if (prt is not null)
+            {
+                prt.ComputeWorld(out rect, out toScreen);
+                return;
+            }
+            if (p.GameObject.GetComponent<Canvas>() is { IsRootCanvas: true } canvas)
+            {
+                canvas.RootLayout(out rect, out toScreen);
+                return;
+            }
         }
         var screen = GameObject.Runtime.Screen;
         rect = new Rect(0, 0, screen.Width, screen.Height);
