@@ -20,15 +20,11 @@ public sealed record PlayerRig(
 /// <summary>
 /// Builds the first-person player standing at a point of the room and facing a yaw. The root carries the
 /// start yaw, so the look's angles (0, 0) are the start view: body and camera sit unrotated under it, and
-/// their start markers share that pose, so the first physics step changes nothing.
+/// their start markers share that pose, so the first physics step changes nothing. The camera sits
+/// inside the capsule, so rays cast from the view never hit the player's own body.
 /// </summary>
 public static class PlayerRigBuilder
 {
-    /// <summary>The player's layer; the aim rays leave it out.</summary>
-    public const int PlayerLayer = 10;
-
-    public const string PlayerLayerName = "Player";
-
     public const float BodyHeight = 1.7f;
 
     public const float BodyRadius = 0.3f;
@@ -42,7 +38,6 @@ public static class PlayerRigBuilder
     /// <param name="hudParent">The HUD rectangle to put the look and walk areas in; a canvas of their own when null.</param>
     public static PlayerRig Build(Runtime runtime, Vector3 feet, float yawDegrees, Transform? hudParent = null)
     {
-        if (runtime.Layers.NameOf(PlayerLayer).Length == 0) runtime.Layers.SetName(PlayerLayer, PlayerLayerName);
         var controls = TouchControlsBuilder.Build(runtime, hudParent);
 
         using var wake = runtime.DeferWake();
@@ -56,7 +51,7 @@ public static class PlayerRigBuilder
         var bodyStart = new GameObject("PlayerStart", root.Transform).Transform;
         bodyStart.LocalPosition = centre;
 
-        var body = new GameObject("PlayerBody", root.Transform) { Layer = PlayerLayer };
+        var body = new GameObject("PlayerBody", root.Transform);
         body.Transform.LocalPosition = centre;
         var rigidbody = body.AddComponent<Rigidbody>();
         rigidbody.Mass = BodyMass;

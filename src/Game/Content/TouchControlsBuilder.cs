@@ -76,11 +76,11 @@ public static class TouchControlsBuilder
         var rest = Centred(RectTransform.Create("JoystickRest", space.Transform), Vector2.Zero);
         var pad = Centred(RectTransform.Create("Joystick", space.Transform), new Vector2(PadSize));
         var padImage = pad.GameObject.AddComponent<Image>();
-        padImage.Color = Color.Rgb(255, 255, 255, 90);
+        padImage.Sprite = ShapeSprites.Circle(PadSize, Color.Rgb(255, 255, 255, 70), 8f, Color.Rgb(255, 255, 255, 170));
         padImage.RaycastTarget = false;
         var handle = Centred(RectTransform.Create("Handle", pad.Transform), new Vector2(HandleSize));
         var handleImage = handle.GameObject.AddComponent<Image>();
-        handleImage.Color = Color.Rgb(255, 255, 255, 200);
+        handleImage.Sprite = ShapeSprites.Circle(HandleSize, Color.Rgb(255, 255, 255, 215));
         handleImage.RaycastTarget = false;
         var joystick = pad.GameObject.AddComponent<Joystick>();
         joystick.Background = pad;

@@ -189,6 +189,19 @@ public sealed class LookTests
         Assert.True(Vector3.Distance(eye, s.Rig.Camera.Transform.Position) < 0.02f, $"eye at {s.Rig.Camera.Transform.Position}");
     }
 
+    [Fact]
+    public void Rays_from_the_view_pass_the_players_own_body()
+    {
+        using var rt = NewRuntime();
+        var s = new PlayerScene(rt, floating: true);
+        var target = PlayerScene.StaticBox("Target", new Vector3(0f, PlayerRigBuilder.EyeHeight, 1.5f), new Vector3(1f, 1f, 0.2f));
+        s.Frames(2);
+        var view = s.Rig.Camera.Transform;
+
+        Assert.True(Physics.Raycast(view.Position, view.Forward, out var hit, 5f));
+        Assert.Same(target, hit.Collider);
+    }
+
     private static void AssertForward(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"forward {actual}, expected {expected}");
 }
