@@ -86,3 +86,29 @@ public sealed class HandPoseTests
         Assert.Equal(0.25f, poser.Blend, 3);
     }
 }
+
+public sealed class HandPoseAnimatorTests
+{
+    [Fact]
+    public void The_trigger_also_reaches_the_animator_when_it_has_one_of_that_name()
+    {
+        using var rt = new Runtime(new RuntimeOptions { EchoLogToConsole = false });
+        var hand = new GameObject("hand");
+        var controller = new AnimatorController("hand").AddTrigger("GrabLarge");
+        controller.AddState("Idle");
+        controller.AddState("Grab");
+        controller.AddAnyStateTrigger("Grab", "GrabLarge");
+        hand.AddComponent<Animator>().Controller = controller;
+        var finger = new GameObject("finger", hand.Transform).Transform;
+        var poser = hand.AddComponent<HandPoser>();
+        poser.Joints = new[] { finger };
+        poser.Poses.Add(new HandPose("GrabLarge", new[] { Rotations.Euler(45, 0, 0) }));
+        poser.BlendTime = 0f;
+        rt.Frame(1 / 60f);
+        poser.SetTrigger("GrabLarge");
+        poser.SetTrigger("ThumbUp"); // neither a pose nor a trigger: ignored without complaint
+        rt.Frame(1 / 60f);
+        Assert.True(hand.GetComponent<Animator>()!.IsInState("Grab"));
+        Assert.True(Rotations.Angle(Rotations.Euler(45, 0, 0), finger.LocalRotation) < 0.1f);
+    }
+}

@@ -139,9 +139,9 @@ public sealed class PaintingTests
         var rect = f.Texture.Current.TakeDirtyRect();
         Assert.NotNull(rect);
         var (x, y, w, h) = rect.Value;
-        // Circle of radius 0.1 around uv (0.75, 0.75): texels 166..217.
+        // Circle of radius 0.1 around uv (0.75, 0.75): columns 166..217, rows 38..89 (rows count from the top, v from the bottom).
         Assert.InRange(x, 165, 168);
-        Assert.InRange(y, 165, 168);
+        Assert.InRange(y, 37, 40);
         Assert.InRange(w, 50, 54);
         Assert.InRange(h, 50, 54);
 
@@ -289,5 +289,37 @@ public sealed class PaintingTests
         var t = f.Texture.Current!;
         Assert.Equal(Color.Black, t.GetPixel(Size / 2 - 4, Size / 2));
         Assert.Equal(Color.White, t.GetPixel(Size / 2 + 4, Size / 2));
+    }
+}
+
+public sealed class SkinnedPaintingTests
+{
+    [Fact]
+    public void A_skinned_mesh_is_painted_in_its_current_pose()
+    {
+        using var rt = new Runtime(new RuntimeOptions { EchoLogToConsole = false });
+        var (_, skin, _, fore) = SkinColliderTests.Limb();
+        var paintable = skin.GameObject.AddComponent<PaintableMesh>();
+        var texture = skin.GameObject.AddComponent<PaintableTexture>();
+        texture.Width = texture.Height = 128;
+        var brush = new GameObject("brush").AddComponent<PaintSphere>();
+        brush.Color = Color.Black;
+        brush.BlendMode = PaintBlendMode.Replace;
+        brush.Radius = 0.05f;
+        paintable.Activate();
+        fore.LocalRotation = Rotations.Euler(0, 0, 90);
+        rt.Frame(1 / 60f);
+        int Black() => texture.Current!.Pixels.Count(p => p == Texture2D.Pack(Color.Black));
+
+        // Where the straight forearm's skin was: nothing to paint now.
+        brush.HandleHitPoint(false, 0, 1f, 0, new Vector3(0, 0.3f, 0.1f), Quaternion.Identity);
+        rt.Frame(1 / 60f);
+        Assert.Equal(0, Black());
+
+        // On the bent forearm's skin.
+        var onSkin = fore.Position + fore.Up * 0.3f + new Vector3(0, 0, 0.1f);
+        brush.HandleHitPoint(false, 0, 1f, 0, onSkin, Quaternion.Identity);
+        rt.Frame(1 / 60f);
+        Assert.True(Black() > 20, $"painted {Black()}");
     }
 }

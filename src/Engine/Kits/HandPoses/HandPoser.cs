@@ -3,7 +3,7 @@ using System.Numerics;
 namespace TreatmentRoom.Engine;
 
 /// <summary>
-/// Switches a hand model between named poses when a trigger of that name is sent, blending the finger
+/// Switches a hand model between named poses when a trigger of that name is sent (see <see cref="SetTrigger"/>), blending the finger
 /// joints from where they are to the pose over <see cref="BlendTime"/> of game time. The pose is written
 /// in every late update, after the animator, so it holds against animation of the same joints. Names
 /// without a pose change nothing.
@@ -47,9 +47,14 @@ public sealed class HandPoser : Component
         }
     }
 
-    /// <summary>Sends a pose trigger: blends to the pose of that name from the current joint rotations.</summary>
+    /// <summary>
+    /// Sends a pose trigger: sets it on the animator of this object when its controller has that
+    /// trigger, and blends to the pose of that name from the current joint rotations.
+    /// </summary>
     public void SetTrigger(string name)
     {
+        var animator = GetComponent<Animator>();
+        if (animator?.Controller?.FindParameter(name)?.Type == AnimatorParameterType.Trigger) animator.SetTrigger(name);
         if (Find(name) is { } pose) Begin(pose);
     }
 

@@ -64,9 +64,11 @@ internal sealed class PaintSurface
     private int meshVersion = -1;
     private long poseStamp = -1;
     private Vector3[] world = Array.Empty<Vector3>();
+    private bool ownsWorld;
 
     public TriangleGrid Grid { get; } = new();
 
+    /// <summary>The mesh painted: its uvs, indices and sub-meshes go with <see cref="Positions"/>.</summary>
     public Mesh Mesh => mesh!;
 
     public ReadOnlySpan<Vector3> Positions => world.AsSpan(0, mesh?.Vertices.Length ?? 0);
@@ -77,6 +79,7 @@ internal sealed class PaintSurface
 
     public bool Refresh(PaintableMesh owner)
     {
+        if (owner.GetComponent<SkinnedMeshRenderer>() is { } skinned) return RefreshSkinned(skinned);
         var filter = owner.GetComponent<MeshFilter>();
         if (filter?.Mesh is not { } source || source.Indices.Length < 3) return false;
         long stamp = owner.Transform.WorldVersion;
@@ -86,19 +89,44 @@ internal sealed class PaintSurface
         meshVersion = source.Version;
         poseStamp = stamp;
         var vertices = source.Vertices;
-        if (world.Length < vertices.Length) world = new Vector3[vertices.Length];
-        var matrix = owner.Transform.LocalToWorld;
-        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
-        for (int i = 0; i < vertices.Length; i++)
+        if (world.Length < vertices.Length || !ownsWorld)
         {
-            var p = Vector3.Transform(vertices[i], matrix);
-            world[i] = p;
+            world = new Vector3[vertices.Length];
+            ownsWorld = true;
+        }
+        var matrix = owner.Transform.LocalToWorld;
+        for (int i = 0; i < vertices.Length; i++) world[i] = Vector3.Transform(vertices[i], matrix);
+        Rebuild();
+        return true;
+    }
+
+    /// <summary>A skinned mesh is painted in the world-space shape its renderer bakes (again only after the pose changed).</summary>
+    private bool RefreshSkinned(SkinnedMeshRenderer renderer)
+    {
+        if (renderer.SharedMesh is not { } shared || shared.Indices.Length < 3) return false;
+        renderer.UpdateBakedMesh();
+        var baked = renderer.BakedMesh;
+        if (baked == mesh && baked.Version == meshVersion && ReferenceEquals(world, baked.Vertices)) return true;
+        mesh = baked;
+        meshVersion = baked.Version;
+        poseStamp = -1;
+        world = baked.Vertices;
+        ownsWorld = false;
+        Rebuild();
+        return true;
+    }
+
+    private void Rebuild()
+    {
+        var positions = Positions;
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        foreach (var p in positions)
+        {
             lo = Vector3.Min(lo, p);
             hi = Vector3.Max(hi, p);
         }
         Min = lo;
         Max = hi;
-        Grid.Build(Positions, source.Indices);
-        return true;
+        Grid.Build(positions, mesh!.Indices);
     }
 }
