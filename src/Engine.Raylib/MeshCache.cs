@@ -27,26 +27,23 @@ internal sealed class MeshCache : IDisposable
         public int VertexCount;
         public int[] Indices = Array.Empty<int>();
         public Part[] Parts = Array.Empty<Part>();
-        public long LastUsed;
         public bool Dynamic;
         public bool HasColors;
     }
 
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> evict = new();
+    private readonly GpuEntries<Mesh, Entry> entries = new(EvictAfterFrames, Free);
     private float[] scratch = Array.Empty<float>();
     private byte[] colorScratch = Array.Empty<byte>();
-    private long frame;
 
     /// <summary>The GPU mesh for one sub-mesh, uploaded or refreshed as needed; null when there is nothing to draw.</summary>
     public Rl.Mesh? Get(Mesh mesh, int subMesh)
     {
         if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) return null;
-        if (!entries.TryGetValue(mesh, out var e))
+        if (!entries.TryGet(mesh, out var e))
         {
             e = new Entry();
             Build(mesh, e);
-            entries[mesh] = e;
+            entries.Add(mesh, e);
         }
         else if (e.Version != mesh.Version)
         {
@@ -57,26 +54,13 @@ internal sealed class MeshCache : IDisposable
                 Build(mesh, e);
             }
         }
-        e.LastUsed = frame;
         if ((uint)subMesh >= (uint)e.Parts.Length) subMesh = e.Parts.Length - 1;
         var part = e.Parts[subMesh];
         return part.Gpu.VertexCount == 0 ? null : part.Gpu;
     }
 
     /// <summary>Once a frame: unloads meshes nobody drew lately.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (mesh, e) in entries)
-            if (frame - e.LastUsed > EvictAfterFrames) evict.Add(mesh);
-        foreach (var mesh in evict)
-        {
-            Free(entries[mesh]);
-            entries.Remove(mesh);
-        }
-        evict.Clear();
-    }
+    public void EndFrame() => entries.EndFrame();
 
     public int Count => entries.Count;
 
@@ -247,9 +231,5 @@ internal sealed class MeshCache : IDisposable
         e.Parts = Array.Empty<Part>();
     }
 
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) Free(e);
-        entries.Clear();
-    }
+    public void Dispose() => entries.Clear();
 }
