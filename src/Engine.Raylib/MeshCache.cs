@@ -95,28 +95,8 @@ internal sealed class MeshCache : IDisposable
         {
             int n = part.Source.Length;
             if (n == 0) continue;
-            if (scratch.Length < n * 3) scratch = new float[n * 3];
-            var v = mesh.Vertices;
-            for (int i = 0; i < n; i++)
-            {
-                var p = v[part.Source[i]];
-                scratch[i * 3] = p.X;
-                scratch[i * 3 + 1] = p.Y;
-                scratch[i * 3 + 2] = p.Z;
-            }
-            RL.UpdateMeshBuffer(part.Gpu, 0, new ReadOnlySpan<float>(scratch, 0, n * 3), 0);
-            if (mesh.Normals.Length == mesh.Vertices.Length)
-            {
-                var nrm = mesh.Normals;
-                for (int i = 0; i < n; i++)
-                {
-                    var p = nrm[part.Source[i]];
-                    scratch[i * 3] = p.X;
-                    scratch[i * 3 + 1] = p.Y;
-                    scratch[i * 3 + 2] = p.Z;
-                }
-                RL.UpdateMeshBuffer(part.Gpu, 2, new ReadOnlySpan<float>(scratch, 0, n * 3), 0);
-            }
+            UpdateVectors(part, 0, mesh.Vertices);
+            if (mesh.Normals.Length == mesh.Vertices.Length) UpdateVectors(part, 2, mesh.Normals);
             if (mesh.Colors.Length == mesh.Vertices.Length && part.HasColors)
             {
                 if (colorScratch.Length < n * 4) colorScratch = new byte[n * 4];
@@ -132,6 +112,21 @@ internal sealed class MeshCache : IDisposable
                 RL.UpdateMeshBuffer(part.Gpu, 3, new ReadOnlySpan<byte>(colorScratch, 0, n * 4), 0);
             }
         }
+    }
+
+    /// <summary>Writes one vector attribute of a part's GPU vertices (0 positions, 2 normals) from our vertices.</summary>
+    private void UpdateVectors(Part part, int buffer, Vector3[] values)
+    {
+        int n = part.Source.Length;
+        if (scratch.Length < n * 3) scratch = new float[n * 3];
+        for (int i = 0; i < n; i++)
+        {
+            var p = values[part.Source[i]];
+            scratch[i * 3] = p.X;
+            scratch[i * 3 + 1] = p.Y;
+            scratch[i * 3 + 2] = p.Z;
+        }
+        RL.UpdateMeshBuffer(part.Gpu, buffer, new ReadOnlySpan<float>(scratch, 0, n * 3), 0);
     }
 
     private static unsafe Part BuildPart(Mesh mesh, int subMesh, bool dynamic)

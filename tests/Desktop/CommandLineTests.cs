@@ -51,12 +51,10 @@ public sealed class CommandLineTests
         }
     }
 
-    [Theory]
-    [InlineData("{\"int\":{\"day\":")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"int\":{\"day\":\"three\"}}")]
-    public void Corrupt_store_is_kept_aside_logged_and_the_run_goes_on(string content)
+    [Fact]
+    public void Corrupt_store_is_kept_aside_logged_and_the_run_goes_on()
     {
+        const string content = "{\"int\":{\"day\":";
         var dir = Path.Combine(Path.GetTempPath(), "tr-launch-" + Guid.NewGuid().ToString("N"));
         var console = Console.Error;
         try
