@@ -14,6 +14,7 @@ public static class SceneRegistry
         rt.Scenes.Register(DemoRoomIndex, "DemoRoom", DemoRoom.Build);
         rt.Scenes.Register(DemoComponentsIndex, "DemoComponents", DemoComponents.Build);
         TreatmentSceneBuilder.Register(rt);
+        AilmentShowcase.Register(rt);
     }
 
     /// <summary>

@@ -40,6 +40,8 @@ public static class TreatmentSceneBuilder
         var pool = new GameObject("PoolCharacter").AddComponent<PoolCharacter>();
         pool.list_character = PatientStandInBuilder.BuildTemplates(runtime);
         pool.list_trs_pool_character = room.Spots;
+        AilmentTemplates.Wire(pool, runtime);
+        AilmentTemplates.SetLayerCollisions(runtime.GetOrAddSystem<PhysicsWorld>());
 
         var player = new GameObject("Player").AddComponent<PlayerController>();
         var screens = GameScreensBuilder.Build();
