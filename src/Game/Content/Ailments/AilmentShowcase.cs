@@ -23,9 +23,7 @@ public static class AilmentShowcase
         var room = TreatmentRoomBuilder.Build();
         var set = AilmentTemplates.Build(runtime);
 
-        var template = PatientStandInBuilder.BuildTemplate(runtime, "Patient Sunny", Color.Rgb(255, 204, 120));
-        AddSockets(template);
-
+        var template = BuildPatientTemplate(runtime);
         var patient = Component.Instantiate(template);
         patient.Transform.Position = new Vector3(0f, 0f, -0.35f);
         patient.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
@@ -33,8 +31,8 @@ public static class AilmentShowcase
 
         var eye = room.Camera.Transform;
         // From the patient's right front, so worms standing out of the skin show their length.
-        eye.Position = new Vector3(-0.62f, 1.12f, -1.42f);
-        eye.LookAt(new Vector3(0.02f, 0.78f, -0.35f));
+        eye.Position = new Vector3(-0.9f, 1.0f, -1.85f);
+        eye.LookAt(new Vector3(0f, 0.58f, -0.4f));
         room.Camera.FieldOfView = 62f;
 
         var director = new GameObject("Showcase Director").AddComponent<AilmentShowcaseDirector>();
@@ -42,27 +40,30 @@ public static class AilmentShowcase
         return director;
     }
 
-    private static void AddSockets(Character c)
+    /// <summary>A stand-in patient with sockets and spots of every kind and every ailment flag set.</summary>
+    public static Character BuildPatientTemplate(Runtime runtime)
     {
+        var c = PatientStandInBuilder.BuildTemplate(runtime, "Patient Sunny", Color.Rgb(255, 204, 120));
         var root = c.Transform;
         c.can_stuck_big = c.can_stuck_small = c.can_popping = c.can_syring = true;
-        c.list_trs_stuck_big.Add(OnBody(root, "Socket Big 1", -28f, 0.64f));
-        c.list_trs_stuck_big.Add(OnBody(root, "Socket Big 2", 22f, 0.72f));
-        c.list_trs_stuck_big.Add(OnBody(root, "Socket Big 3", 34f, 0.44f));
-        var wound = OnBody(root, "Socket Small 1", -6f, 0.4f);
+        c.list_trs_stuck_big.Add(OnBody(root, "Socket Big 1", 8f, 0.66f));
+        c.list_trs_stuck_big.Add(OnBody(root, "Socket Big 2", 62f, 0.42f));
+        c.list_trs_stuck_big.Add(OnBody(root, "Socket Big 3", -20f, 0.5f));
+        var wound = OnBody(root, "Socket Small 1", 30f, 0.34f);
         Solids.Make(wound, "Wound", MeshBuilder.Sphere(0.5f, 18, 8), Solids.Paint("wound", Color.Rgb(150, 40, 56)),
             Vector3.Zero, scale: new Vector3(0.07f, 0.012f, 0.05f));
         c.list_trs_stuck_small.Add(wound);
-        c.list_trs_popping.Add(OnHead(root, "Socket Pimple 1", new Vector3(-0.3f, 0.42f, 0.86f)));
-        c.list_trs_popping.Add(OnHead(root, "Socket Pimple 2", new Vector3(0.32f, 0.36f, 0.87f)));
-        c.list_trs_popping.Add(OnBody(root, "Socket Pimple 3", -12f, 0.76f));
-        foreach (var (name, angle, y) in new[] { ("Injection Spot 1", -40f, 0.36f), ("Injection Spot 2", 44f, 0.6f) })
+        c.list_trs_popping.Add(OnHead(root, "Socket Pimple 1", new Vector3(0.45f, 0.25f, 0.86f)));
+        c.list_trs_popping.Add(OnHead(root, "Socket Pimple 2", new Vector3(-0.05f, 0.5f, 0.86f)));
+        c.list_trs_popping.Add(OnBody(root, "Socket Pimple 3", -8f, 0.78f));
+        foreach (var (name, angle, y) in new[] { ("Injection Spot 1", 38f, 0.6f), ("Injection Spot 2", -18f, 0.32f) })
         {
             var n = Around(angle);
             var spot = InjectionSpotBuilder.Build(root, name, new Vector3(0f, y, 0f) + n * 0.24f, Vector3.Zero);
             spot.Transform.LocalRotation = Rotations.FromToRotation(Rotations.Up, n);
             c.list_trs_fluid.Add(spot.Transform);
         }
+        return c;
     }
 
     // The stand-in's body is a capsule of radius 0.24 round the y axis; the head a ball of 0.22 at 1.25.
