@@ -46,6 +46,7 @@ public sealed class RaycastTests
             new Case("unnormalised direction keeps metres", Vector3.Zero, new Vector3(0, 0, 25), inf, _ => null, "A", 4.5f),
             new Case("direction at the 1e-5 rule hits nothing", Vector3.Zero, new Vector3(0, 0, 1e-5f), inf, _ => null, null),
             new Case("zero direction hits nothing", Vector3.Zero, Vector3.Zero, inf, _ => null, null),
+            new Case("non-finite origin hits nothing", new Vector3(float.NaN, 0, 0), Vector3.UnitZ, inf, _ => null, null),
             new Case("backwards misses", new Vector3(0, 0, 20), Vector3.UnitZ, 15f, _ => null, null),
             new Case("from behind, reversed", new Vector3(0, 0, 20), -Vector3.UnitZ, inf, _ => null, "B", 9.5f),
         };
