@@ -25,37 +25,72 @@ public interface IAudioBackend
 /// <summary>No device: voices play in silence and end when their clip's length has passed in real time.</summary>
 public sealed class SilentAudio : IAudioBackend
 {
-    private readonly Dictionary<int, (float Remaining, float Length, bool Loop)> voices = new();
+    private struct Voice
+    {
+        public int Id;
+        public float Remaining;
+        public float Length;
+        public bool Loop;
+    }
+
+    // Slots are packed (swap-remove) and found by id, so the per-frame pass allocates nothing.
+    private Voice[] voices = new Voice[16];
+    private readonly Dictionary<int, int> slotOf = new();
+    private int count;
     private int next = 1;
+
+    public int ActiveVoices => count;
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
         int id = next++;
-        voices[id] = (clip.Length, clip.Length, loop);
+        if (count == voices.Length) Array.Resize(ref voices, count * 2);
+        voices[count] = new Voice { Id = id, Remaining = clip.Length, Length = clip.Length, Loop = loop };
+        slotOf[id] = count++;
         return id;
     }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (slotOf.TryGetValue(voice, out int slot)) RemoveAt(slot);
+    }
 
     public void SetVolume(int voice, float volume) { }
 
     public void SetLoop(int voice, bool loop)
     {
-        if (voices.TryGetValue(voice, out var v)) voices[voice] = v with { Loop = loop };
+        if (slotOf.TryGetValue(voice, out int slot)) voices[slot].Loop = loop;
     }
 
-    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+    public bool IsPlaying(int voice) => slotOf.ContainsKey(voice);
 
     public void Update(float realDeltaSeconds)
     {
-        if (voices.Count == 0) return;
-        foreach (var id in voices.Keys.ToArray())
+        for (int i = count - 1; i >= 0; i--)
         {
-            var v = voices[id];
-            float left = v.Remaining - realDeltaSeconds;
-            if (left > 0) voices[id] = v with { Remaining = left };
-            else if (v.Loop && v.Length > 0) voices[id] = v with { Remaining = left + v.Length };
-            else voices.Remove(id);
+            ref var v = ref voices[i];
+            v.Remaining -= realDeltaSeconds;
+            if (v.Remaining > 0) continue;
+            if (v.Loop && v.Length > 0)
+            {
+                while (v.Remaining <= 0) v.Remaining += v.Length;
+            }
+            else
+            {
+                RemoveAt(i);
+            }
         }
+    }
+
+    private void RemoveAt(int slot)
+    {
+        slotOf.Remove(voices[slot].Id);
+        int last = --count;
+        if (slot != last)
+        {
+            voices[slot] = voices[last];
+            slotOf[voices[slot].Id] = slot;
+        }
+        voices[last] = default;
     }
 }

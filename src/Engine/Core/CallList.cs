@@ -29,7 +29,7 @@ internal sealed class CallList
         }
     }
 
-    /// <summary>Runs <paramref name="call"/> on every live entry present when the pass began.</summary>
+    /// <summary>Runs <paramref name="call"/> on every started, live entry present when the pass began.</summary>
     public void ForEach(Action<Component> call)
     {
         iterating++;
@@ -39,7 +39,7 @@ internal sealed class CallList
             for (int i = 0; i < count; i++)
             {
                 var c = items[i];
-                if (c is null || !c.IsActiveAndEnabled) continue;
+                if (c is null || c.State != LifeState.Started || !c.IsActiveAndEnabled) continue;
                 try
                 {
                     call(c);

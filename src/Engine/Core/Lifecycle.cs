@@ -40,7 +40,10 @@ internal sealed class Lifecycle
 
     public void BeginDefer() => deferDepth++;
 
-    /// <summary>Ends a deferred-wake block: every object made or given components in it wakes now, in creation order.</summary>
+    /// <summary>
+    /// Ends a deferred-wake block: every object made, given components or activated in it wakes and
+    /// enables now, in the order it was first touched.
+    /// </summary>
     public void EndDefer()
     {
         if (--deferDepth > 0) return;
@@ -48,11 +51,7 @@ internal sealed class Lifecycle
         deferredWake.Clear();
         deferredSet.Clear();
         foreach (var go in objects)
-        {
-            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
-            foreach (var c in go.ComponentList.ToArray())
-                if (c.State == LifeState.Created && !c.IsDestroyed) Wake(c);
-        }
+            if (!go.IsDestroyed && go.ActiveInHierarchy) Activate(go);
     }
 
     /// <summary>Wakes (and enables) every component not yet woken in an active subtree.</summary>
@@ -110,6 +109,7 @@ internal sealed class Lifecycle
         if (now)
         {
             if (deferDepth == 0) Activate(go);
+            else ObjectCreated(go);
         }
         else
         {
@@ -223,6 +223,8 @@ internal sealed class Lifecycle
 
     private void FinishTree(GameObject go)
     {
+        // Children attached after the mark go with the tree.
+        MarkTree(go);
         foreach (var c in go.ComponentList.ToArray()) FinishComponent(c);
         foreach (var child in go.Transform.ChildList.ToArray()) FinishTree(child.GameObject);
     }
@@ -233,7 +235,8 @@ internal sealed class Lifecycle
         Disable(c);
         runtime.Routines.StopAll(c);
         runtime.DelayedCalls.Cancel(c, null);
-        bool woke = c.State >= LifeState.Awake;
+        // Wake that began counts: a component that destroyed itself in Awake still gets OnDestroy.
+        bool woke = c.State >= LifeState.Awaking;
         c.State = LifeState.Destroyed;
         if (woke) Guard(c, static x => x.OnDestroy());
     }

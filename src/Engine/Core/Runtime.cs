@@ -198,11 +198,15 @@ public sealed class Runtime : IDisposable
         };
         if (delaySeconds > 0)
         {
-            rt.Tweens.DelayedCall(delaySeconds, () => DestroyOf(target, 0f));
+            DestroyLater(rt, target, delaySeconds);
             return;
         }
         rt.Lifecycle.MarkDestroyed(target);
     }
+
+    // Apart, so that the closure is made only for a delayed destroy.
+    private static void DestroyLater(Runtime rt, EngineObject target, float delaySeconds) =>
+        rt.Tweens.DelayedCall(delaySeconds, () => DestroyOf(target, 0f));
 
     /// <summary>Destroys at once, calls included, instead of at the end of the frame.</summary>
     public void DestroyImmediate(EngineObject target) => Lifecycle.DestroyNow(target);

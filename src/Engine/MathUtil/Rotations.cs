@@ -34,24 +34,35 @@ public static class Rotations
     /// <summary>Euler degrees of <paramref name="q"/>, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        float x = q.X, y = q.Y, z = q.Z, w = q.W;
-        float r12 = 2f * (y * z - w * x);
-        float pitch, yaw, roll;
-        if (MathF.Abs(r12) < 0.99999f)
+        // Doubles keep float noise near the poles from reading back as 359.9999.
+        double len = Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        if (len == 0) return Vector3.Zero;
+        double x = q.X / len, y = q.Y / len, z = q.Z / len, w = q.W / len;
+        double r12 = 2.0 * (y * z - w * x);
+        double pitch, yaw, roll;
+        if (Math.Abs(r12) < 0.999999)
         {
-            pitch = MathF.Asin(-r12);
-            yaw = MathF.Atan2(2f * (x * z + w * y), 1f - 2f * (x * x + y * y));
-            roll = MathF.Atan2(2f * (x * y + w * z), 1f - 2f * (x * x + z * z));
+            pitch = Math.Asin(-r12);
+            yaw = Math.Atan2(2.0 * (x * z + w * y), 1.0 - 2.0 * (x * x + y * y));
+            roll = Math.Atan2(2.0 * (x * y + w * z), 1.0 - 2.0 * (x * x + z * z));
         }
         else
         {
             // Looking straight up or down: roll folds into yaw.
-            pitch = r12 < 0 ? MathF.PI / 2f : -MathF.PI / 2f;
-            yaw = MathF.Atan2(-2f * (x * z - w * y), 1f - 2f * (y * y + z * z));
-            roll = 0f;
+            pitch = r12 < 0 ? Math.PI / 2.0 : -Math.PI / 2.0;
+            yaw = Math.Atan2(-2.0 * (x * z - w * y), 1.0 - 2.0 * (y * y + z * z));
+            roll = 0.0;
         }
-        return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
+        const double toDeg = 180.0 / Math.PI;
+        return new Vector3(Wrap360(pitch * toDeg), Wrap360(yaw * toDeg), Wrap360(roll * toDeg));
+    }
+
+    private static float Wrap360(double degrees)
+    {
+        double d = degrees % 360.0;
+        if (d < 0) d += 360.0;
+        // Within float noise of a full turn reads as 0.
+        return d >= 360.0 - 1e-4 ? 0f : (float)d;
     }
 
     /// <summary>An angle in degrees wrapped into [0, 360).</summary>

@@ -31,6 +31,17 @@ public sealed class Camera : Component
         return (Transform.Position, dir);
     }
 
+    /// <summary>The ray through a viewport point ((0, 0) bottom left, (1, 1) top right).</summary>
+    public (Vector3 Origin, Vector3 Direction) ViewportPointToRay(Vector2 viewport, float aspect)
+    {
+        float tan = MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
+        var local = new Vector3((viewport.X * 2f - 1f) * tan * aspect, (viewport.Y * 2f - 1f) * tan, 1f);
+        return (Transform.Position, Rotations.SafeNormalize(Transform.TransformDirection(local)));
+    }
+
+    /// <summary>Where the view's rays start (the camera's world position) and where they look.</summary>
+    public (Vector3 Origin, Vector3 Direction) ViewRay => (Transform.Position, Transform.Forward);
+
     /// <summary>The main camera of the current runtime's loaded scenes, or null.</summary>
     public static Camera? Main
     {

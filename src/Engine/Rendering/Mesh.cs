@@ -19,6 +19,7 @@ public sealed class Mesh
 
     public Vector3[] Normals { get; set; } = Array.Empty<Vector3>();
 
+    /// <summary>Texture coordinates: (0, 0) is a texture's bottom-left corner, v up.</summary>
     public Vector2[] Uvs { get; set; } = Array.Empty<Vector2>();
 
     /// <summary>Optional per-vertex colours (empty for none).</summary>
@@ -32,7 +33,7 @@ public sealed class Mesh
     /// <summary>Skin weights, one per vertex (empty when not skinned).</summary>
     public BoneWeight[] BoneWeights { get; set; } = Array.Empty<BoneWeight>();
 
-    /// <summary>Bind poses: world-to-bone matrices at bind time, one per bone.</summary>
+    /// <summary>Bind poses: mesh-to-bone matrices at bind time, one per bone (world-to-bone when the mesh was bound at the origin).</summary>
     public Matrix4x4[] BindPoses { get; set; } = Array.Empty<Matrix4x4>();
 
     public int Version { get; private set; }

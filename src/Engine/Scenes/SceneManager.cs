@@ -79,9 +79,12 @@ public sealed class SceneManager
     /// <summary>Completes the loads asked for in earlier frames, in order.</summary>
     internal void ProcessLoads()
     {
+        // No lambda here: its closure would be allocated on every call, loads or not.
         if (loads.Count == 0) return;
         long frame = runtime.Clock.FrameCount;
-        var ready = loads.Where(l => l.RequestedFrame < frame).ToArray();
+        var ready = new List<SceneLoad>();
+        foreach (var l in loads)
+            if (l.RequestedFrame < frame) ready.Add(l);
         foreach (var op in ready)
         {
             loads.Remove(op);

@@ -24,6 +24,7 @@ public sealed class DelayedCalls
 
     internal void Add(Component target, string methodName, float delaySeconds)
     {
+        if (target.IsDestroyed) return;
         if (Resolve(target.GetType(), methodName) is null)
         {
             Log.Error($"Trying to invoke method {target.GetType().Name}.{methodName} couldn't be called.");

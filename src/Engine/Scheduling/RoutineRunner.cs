@@ -55,7 +55,14 @@ public sealed class RoutineRunner
         long frame = runtime.Clock.FrameCount;
         foreach (var r in pass)
         {
-            if (r.IsDone || r.ResumeFrame > frame) continue;
+            if (r.IsDone) continue;
+            if (r.Owner.IsDestroyed || !r.Owner.GameObject.ActiveInHierarchy)
+            {
+                // Destroyed or deactivated earlier in this frame: the flush or deactivation ends it anyway.
+                r.IsDone = true;
+                continue;
+            }
+            if (r.ResumeFrame > frame) continue;
             if (r.WaitingOn is { IsDone: false }) continue;
             if (r.CurrentWait is not null && !SafeIsOver(r)) continue;
             Step(r);

@@ -47,8 +47,11 @@ public sealed class KeyValueStore
 
     public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>Sets an int; a key holds one value, so a float or string under it goes.</summary>
     public void SetInt(string key, int value)
     {
+        floats.Remove(key);
+        strings.Remove(key);
         ints[key] = value;
         Save();
     }
@@ -56,12 +59,16 @@ public sealed class KeyValueStore
     public void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value)) throw new ArgumentException($"'{key}' cannot hold {value}", nameof(value));
+        ints.Remove(key);
+        strings.Remove(key);
         floats[key] = value;
         Save();
     }
 
     public void SetString(string key, string value)
     {
+        ints.Remove(key);
+        floats.Remove(key);
         strings[key] = value ?? "";
         Save();
     }
@@ -98,24 +105,40 @@ public sealed class KeyValueStore
                     switch (member.Name)
                     {
                         case "int": ints[entry.Name] = entry.Value.GetInt32(); break;
-                        case "float": floats[entry.Name] = entry.Value.GetSingle(); break;
+                        case "float":
+                            float f = entry.Value.GetSingle();
+                            if (!float.IsFinite(f)) throw new FormatException($"\"{entry.Name}\" is out of range");
+                            floats[entry.Name] = f;
+                            break;
                         case "string": strings[entry.Name] = entry.Value.GetString() ?? throw new FormatException($"\"{entry.Name}\" is not a string"); break;
                     }
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             ints.Clear();
             floats.Clear();
             strings.Clear();
             string bad = path + ".bad";
+            string kept = Path.GetFileName(bad);
             try
             {
                 File.Move(path, bad, overwrite: true);
             }
-            catch (IOException) { }
-            log?.Write(LogLevel.Error, $"prefs.json could not be read ({e.Message}); kept as {Path.GetFileName(bad)}, starting empty");
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                // Keep a copy at least, so the next save does not take the only one.
+                try
+                {
+                    File.Copy(path, bad, overwrite: true);
+                }
+                catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
+                {
+                    kept = "not kept: " + copyError.Message;
+                }
+            }
+            log?.Write(LogLevel.Error, $"prefs.json could not be read ({e.Message}); {kept}, starting empty");
         }
     }
 
@@ -138,13 +161,27 @@ public sealed class KeyValueStore
             w.WriteEndObject();
         }
         string tmp = path + ".tmp";
-        using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            buffer.Position = 0;
-            buffer.CopyTo(f);
-            f.Flush(flushToDisk: true);
+            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                buffer.Position = 0;
+                buffer.CopyTo(f);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
         }
-        File.Move(tmp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old file stays whole; the value lives on in memory and goes out with the next save.
+            log?.Write(LogLevel.Error, $"prefs.json could not be written: {e.Message}");
+            try
+            {
+                File.Delete(tmp);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 }
 

@@ -1,0 +1,57 @@
+using TreatmentRoom.Engine;
+using TreatmentRoom.Game.Treatment;
+
+namespace TreatmentRoom.Game.Content;
+
+/// <summary>The game scene (build index 2): the room, the box, the Done button, the day's spawner and the managers.</summary>
+public static class TreatmentSceneBuilder
+{
+    public const int BuildIndex = 2;
+    public const string SceneName = "Game";
+
+    public sealed record Parts(
+        GameManager GameManager,
+        PoolCharacter Pool,
+        BoxController Box,
+        DoneButton DoneButton,
+        PlayerController Player,
+        UIManager Screens,
+        TreatmentRoomBuilder.Room Room,
+        PlayerRig Rig);
+
+    public static void Register(Runtime runtime) =>
+        runtime.Scenes.Register(BuildIndex, SceneName, _ =>
+        {
+            // Opened straight from the command line there is no loading scene: make its managers here.
+            if (!HasManagers(runtime)) KeptAliveManagersBuilder.Build(runtime);
+            Build(runtime);
+        });
+
+    private static bool HasManagers(Runtime runtime) =>
+        DataGameManager.instance.Exists() && DataGameManager.instance.Runtime == runtime;
+
+    /// <summary>Builds the scene's objects in the active scene; wire-up happens before anything wakes when called inside a scene load.</summary>
+    public static Parts Build(Runtime runtime)
+    {
+        GameLayers.Apply(runtime.Layers);
+        var room = TreatmentRoomBuilder.Build();
+        var box = GiftBoxBuilder.Build(room.Root.Transform);
+        var done = DoneButtonBuilder.Build(room.Root.Transform);
+
+        var pool = new GameObject("PoolCharacter").AddComponent<PoolCharacter>();
+        pool.list_character = PatientStandInBuilder.BuildTemplates(runtime);
+        pool.list_trs_pool_character = room.Spots;
+
+        var rig = PlayerRigBuilder.Build(runtime, room.PlayerFeet, 0f);
+        rig.Camera.FieldOfView = 66f;
+        rig.Camera.Background = Color.Rgb(176, 216, 204);
+        var player = rig.Root.AddComponent<PlayerController>();
+        var screens = GameScreensBuilder.Build();
+
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager.player_controller = player;
+        manager.pool_character = pool;
+        manager.box_controller = box;
+        return new Parts(manager, pool, box, done, player, screens, room, rig);
+    }
+}
