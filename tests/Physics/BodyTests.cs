@@ -1,7 +1,7 @@
 using System.Numerics;
 using TreatmentRoom.Engine;
 
-namespace TreatmentRoom.Tests.Physics;
+namespace TreatmentRoom.Tests.PhysicsEngine;
 
 public sealed class BodyTests
 {
@@ -60,7 +60,7 @@ public sealed class BodyTests
             Assert.True(Vector3.Distance(kin.Transform.Position, kin.Position) < 1e-4f, $"step {i}: body {kin.Position}, transform {kin.Transform.Position}");
             Assert.True(Rotations.Angle(kin.Transform.Rotation, kin.Rotation) < 0.01f);
         }
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(new Vector3(1, 1, -5), Vector3.UnitZ, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(1, 1, -5), Vector3.UnitZ, out var hit));
         Assert.Same(kin.GameObject, hit.GameObject);
     }
 
@@ -109,12 +109,12 @@ public sealed class BodyTests
         Assert.Null(spotCol.AttachedRigidbody);
         // The tool rests on both boxes: its bar at 0.1 and its head's bottom on the floor.
         Assert.True(tool.Transform.Position.Y < 0.25f, $"tool at {tool.Transform.Position}");
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(head.Transform.Position + new Vector3(0, 2, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.Raycast(head.Transform.Position + new Vector3(0, 2, 0), -Vector3.UnitY, out var hit));
         Assert.Same(headBox, hit.Collider);
 
         patient.Transform.Position = new Vector3(5, 1, 3);
         rt.Frame(0.02f);
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(new Vector3(5, 1.5f, -2), Vector3.UnitZ, out hit));
+        Assert.True(Physics.Raycast(new Vector3(5, 1.5f, -2), Vector3.UnitZ, out hit));
         Assert.Same(spotCol, hit.Collider);
         Assert.Equal(4.9f, hit.Distance, 2);
 
@@ -126,7 +126,7 @@ public sealed class BodyTests
         Component.Destroy(prb);
         rt.Frame(0.02f);
         Assert.Null(spotCol.AttachedRigidbody);
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(new Vector3(5, 1.5f, -2), Vector3.UnitZ, out hit));
+        Assert.True(Physics.Raycast(new Vector3(5, 1.5f, -2), Vector3.UnitZ, out hit));
         Assert.Same(spotCol, hit.Collider);
     }
 
@@ -172,7 +172,7 @@ public sealed class BodyTests
 
         a.GetComponent<BoxCollider>()!.Enabled = false;
         rt.Frame(0.02f);
-        Assert.False(TreatmentRoom.Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit) && hit.GameObject == a.GameObject);
+        Assert.False(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit) && hit.GameObject == a.GameObject);
 
         b.GameObject.SetActive(false);
         rt.Frame(0.02f);
@@ -202,7 +202,7 @@ public sealed class BodyTests
         ghost.GameObject.Layer = 7;
         world.IgnoreLayerCollision(0, 7);
         Assert.False(world.LayersCollide(7, 0));
-        Assert.True(TreatmentRoom.Engine.Physics.GetIgnoreLayerCollision(0, 7));
+        Assert.True(Physics.GetIgnoreLayerCollision(0, 7));
         rt.RunFrames(60, 0.02f);
         Assert.Equal(0.25f, solid.Transform.Position.Y, 1);
         Assert.True(ghost.Transform.Position.Y < -1f, $"ghost at {ghost.Transform.Position}");

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TreatmentRoom.Engine;
 
-namespace TreatmentRoom.Tests.Physics;
+namespace TreatmentRoom.Tests.PhysicsEngine;
 
 public sealed class JointTests
 {

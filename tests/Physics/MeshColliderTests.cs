@@ -1,7 +1,7 @@
 using System.Numerics;
 using TreatmentRoom.Engine;
 
-namespace TreatmentRoom.Tests.Physics;
+namespace TreatmentRoom.Tests.PhysicsEngine;
 
 public sealed class MeshColliderTests
 {
@@ -21,22 +21,22 @@ public sealed class MeshColliderTests
         var col = bone.AddComponent<MeshCollider>();
         col.SharedMesh = mesh;
 
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(4f, hit.Distance, 3);
 
         bone.Transform.LocalScale = new Vector3(1, 1, 2);
         bone.Transform.Position = new Vector3(0, 3, 5);
         rt.Frame(0.02f);
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(new Vector3(0, 3, 0), Vector3.UnitZ, out hit));
+        Assert.True(Physics.Raycast(new Vector3(0, 3, 0), Vector3.UnitZ, out hit));
         Assert.Equal(3f, hit.Distance, 3);
 
         // Vertex edits are not seen until the hull is rebuilt.
         mesh.Vertices[5] = new Vector3(0, 0, -2);
         rt.Frame(0.02f);
-        TreatmentRoom.Engine.Physics.Raycast(new Vector3(0, 3, 0), Vector3.UnitZ, out hit);
+        Physics.Raycast(new Vector3(0, 3, 0), Vector3.UnitZ, out hit);
         Assert.Equal(3f, hit.Distance, 3);
         col.Rebuild();
-        TreatmentRoom.Engine.Physics.Raycast(new Vector3(0, 3, 0), Vector3.UnitZ, out hit);
+        Physics.Raycast(new Vector3(0, 3, 0), Vector3.UnitZ, out hit);
         Assert.Equal(1f, hit.Distance, 3);
     }
 
@@ -48,7 +48,7 @@ public sealed class MeshColliderTests
         quad.Transform.Position = new Vector3(0, 0, 5);
         var flat = quad.AddComponent<MeshCollider>();
         flat.SetPoints(new[] { new Vector3(-1, -1, 0), new Vector3(1, -1, 0), new Vector3(1, 1, 0), new Vector3(-1, 1, 0) });
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Same(flat, hit.Collider);
         Assert.Equal(5f, hit.Distance, 2);
 
@@ -68,7 +68,7 @@ public sealed class MeshColliderTests
         var round = ball.AddComponent<MeshCollider>();
         round.SetPoints(cloud.ToArray());
         Assert.True(round.Points.Length <= HullPoints.MaxPoints);
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(new Vector3(0, 10, -3), Vector3.UnitZ, out hit));
+        Assert.True(Physics.Raycast(new Vector3(0, 10, -3), Vector3.UnitZ, out hit));
         Assert.Equal(2.5f, hit.Distance, 1);
     }
 }

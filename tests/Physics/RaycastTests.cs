@@ -1,7 +1,7 @@
 using System.Numerics;
 using TreatmentRoom.Engine;
 
-namespace TreatmentRoom.Tests.Physics;
+namespace TreatmentRoom.Tests.PhysicsEngine;
 
 public sealed class RaycastTests
 {
@@ -54,7 +54,7 @@ public sealed class RaycastTests
         var failures = new List<string>();
         foreach (var c in cases)
         {
-            bool found = TreatmentRoom.Engine.Physics.Raycast(c.Origin, c.Direction, out var hit, c.MaxDistance, c.Mask(rt));
+            bool found = Physics.Raycast(c.Origin, c.Direction, out var hit, c.MaxDistance, c.Mask(rt));
             string? got = found ? hit.GameObject.Name : null;
             if (got != c.Expected) failures.Add($"{c.Name}: expected {c.Expected ?? "no hit"}, got {got ?? "no hit"}");
             else if (found && MathF.Abs(hit.Distance - c.Distance) > 1e-3f) failures.Add($"{c.Name}: distance {hit.Distance}, expected {c.Distance}");
@@ -69,7 +69,7 @@ public sealed class RaycastTests
         var go = Box("A", new Vector3(1, 0, 5));
         var rb = go.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(new Vector3(1, 0.2f, 0), Vector3.UnitZ, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(1, 0.2f, 0), Vector3.UnitZ, out var hit));
         Assert.Same(go.GetComponent<BoxCollider>(), hit.Collider);
         Assert.Same(go.Transform, hit.Transform);
         Assert.Same(rb, hit.Rigidbody);
@@ -96,12 +96,12 @@ public sealed class RaycastTests
         using var rt = new Runtime(new RuntimeOptions { EchoLogToConsole = false });
         var go = Box("A", new Vector3(0, 0, 5));
         var mask = LayerMask.Only(0);
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, mask: mask));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, mask: mask));
         go.Layer = 3;
-        Assert.False(TreatmentRoom.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, mask: mask));
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, mask: mask));
         go.Transform.Position = new Vector3(0, 0, 8);
         rt.Frame(0.02f);
-        Assert.True(TreatmentRoom.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(7.5f, hit.Distance, 3);
     }
 }
