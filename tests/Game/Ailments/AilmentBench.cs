@@ -69,12 +69,12 @@ internal sealed class AilmentBench : IDisposable
         return bench;
     }
 
-    /// <summary>A socket in the scene whose +y looks along <paramref name="up"/>.</summary>
-    public Transform Socket(Vector3 position, Vector3? up = null)
+    /// <summary>A socket in the scene looking out of the skin (its +z) along <paramref name="outward"/>.</summary>
+    public Transform Socket(Vector3 position, Vector3? outward = null)
     {
         var socket = new GameObject("Socket").Transform;
         socket.Position = position;
-        socket.Rotation = Rotations.FromToRotation(Rotations.Up, up ?? Rotations.Up);
+        socket.Rotation = Rotations.LookRotation(outward ?? Rotations.Up, Rotations.Forward);
         return socket;
     }
 
@@ -94,7 +94,7 @@ internal sealed class AilmentBench : IDisposable
     public FluidTracker Spot(Vector3? at = null)
     {
         var body = new GameObject("Body");
-        return InjectionSpotBuilder.Build(body.Transform, "Injection Spot", at ?? new Vector3(0, 1, 0), Vector3.Zero);
+        return AilmentTemplates.InjectionSpot(body.Transform, "Injection Spot", at ?? new Vector3(0, 1, 0), Quaternion.Identity);
     }
 
     public void Frames(int n) => Host.Frames(n);

@@ -46,7 +46,7 @@ public sealed class PimpleTests
 
         b.Seconds(1.5f);
         Assert.Equal(0, spray.ParticleCount);
-        Assert.NotNull(pimple.Transform.Find($"Pimple Splash/{PimpleSplashBuilder.MarkName}"));
+        Assert.NotNull(pimple.Transform.Find("Pimple Splash")?.FindDeep(PimpleSplashBuilder.MarkName));
     }
 
     [Fact]

@@ -15,9 +15,9 @@ public sealed class SeedingTests
         return patient;
     }
 
-    // A ray from 0.4 m out along the socket's up, back at it.
+    // A ray from 0.4 m out of the skin along the socket's forward, back at it.
     private static bool Aim(Transform socket, int layer, out RaycastHit hit) =>
-        Physics.Raycast(socket.Position + socket.Up * 0.4f, -socket.Up, out hit, 1f, LayerMask.Only(layer));
+        Physics.Raycast(socket.Position + socket.Forward * 0.4f, -socket.Forward, out hit, 1f, LayerMask.Only(layer));
 
     [Fact]
     public void Seeded_worms_and_pimples_are_found_by_a_ray_on_layer_Stuck_through_their_markers()

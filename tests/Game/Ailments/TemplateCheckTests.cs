@@ -93,7 +93,7 @@ public sealed class TemplateCheckTests
     }
 
     private static FluidTracker Spot(Runtime rt) =>
-        InjectionSpotBuilder.Build(GameObject.CreateTemplate("Patient", rt).Transform, "Spot", default, default);
+        AilmentTemplates.InjectionSpot(GameObject.CreateTemplate("Patient", rt).Transform, "Spot", default, System.Numerics.Quaternion.Identity);
 
     [Theory]
     [MemberData(nameof(Faults))]

@@ -20,7 +20,7 @@ public static class AilmentShowcase
     {
         GameLayers.Apply(runtime.Layers);
         AilmentTemplates.SetLayerCollisions(runtime.GetOrAddSystem<PhysicsWorld>());
-        var room = TreatmentRoomBuilder.Build();
+        TreatmentRoomBuilder.Build();
         var set = AilmentTemplates.Build(runtime);
 
         var template = BuildPatientTemplate(runtime);
@@ -29,11 +29,13 @@ public static class AilmentShowcase
         patient.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
         patient.CallSetup(set.Big, set.Small, set.Pimple);
 
-        var eye = room.Camera.Transform;
+        var camera = new GameObject("Showcase Camera").AddComponent<Camera>();
+        camera.Background = Color.Rgb(176, 216, 204);
+        var eye = camera.Transform;
         // From the patient's right front, so worms standing out of the skin show their length.
         eye.Position = new Vector3(-0.9f, 1.0f, -1.85f);
         eye.LookAt(new Vector3(0f, 0.58f, -0.4f));
-        room.Camera.FieldOfView = 62f;
+        camera.FieldOfView = 62f;
 
         var director = new GameObject("Showcase Director").AddComponent<AilmentShowcaseDirector>();
         director.patient = patient;
@@ -51,7 +53,7 @@ public static class AilmentShowcase
         c.list_trs_stuck_big.Add(OnBody(root, "Socket Big 3", -20f, 0.5f));
         var wound = OnBody(root, "Socket Small 1", 30f, 0.34f);
         Solids.Make(wound, "Wound", MeshBuilder.Sphere(0.5f, 18, 8), Solids.Paint("wound", Color.Rgb(150, 40, 56)),
-            Vector3.Zero, scale: new Vector3(0.07f, 0.012f, 0.05f));
+            Vector3.Zero, scale: new Vector3(0.07f, 0.05f, 0.012f));
         c.list_trs_stuck_small.Add(wound);
         c.list_trs_popping.Add(OnHead(root, "Socket Pimple 1", new Vector3(0.45f, 0.25f, 0.86f)));
         c.list_trs_popping.Add(OnHead(root, "Socket Pimple 2", new Vector3(-0.05f, 0.5f, 0.86f)));
@@ -59,8 +61,7 @@ public static class AilmentShowcase
         foreach (var (name, angle, y) in new[] { ("Injection Spot 1", 38f, 0.6f), ("Injection Spot 2", -18f, 0.32f) })
         {
             var n = Around(angle);
-            var spot = InjectionSpotBuilder.Build(root, name, new Vector3(0f, y, 0f) + n * 0.24f, Vector3.Zero);
-            spot.Transform.LocalRotation = Rotations.FromToRotation(Rotations.Up, n);
+            var spot = AilmentTemplates.InjectionSpot(root, name, new Vector3(0f, y, 0f) + n * 0.24f, Rotations.LookRotation(n));
             c.list_trs_fluid.Add(spot.Transform);
         }
         return c;
@@ -82,7 +83,7 @@ public static class AilmentShowcase
     private static Transform Socket(Transform root, string name, Vector3 position, Vector3 normal)
     {
         var socket = Solids.Point(root, name, position);
-        socket.LocalRotation = Rotations.FromToRotation(Rotations.Up, normal);
+        socket.LocalRotation = Rotations.LookRotation(normal);
         return socket;
     }
 }

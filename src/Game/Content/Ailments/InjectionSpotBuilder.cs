@@ -6,7 +6,7 @@ namespace TreatmentRoom.Game.Content;
 
 /// <summary>
 /// An injection spot on a patient model: a glowing target with a plus, gently pulsing, lying on the skin
-/// (its +y out of it), that fades once injected; a collider on layer "Character" for the syringe's ray.
+/// (its +z out of it, as a socket's), that fades once injected; a collider on layer "Character" for the syringe's ray.
 /// The mark follows the spot's own transform, so parent the spot to the bone it should move with.
 /// </summary>
 public static class InjectionSpotBuilder
@@ -18,15 +18,16 @@ public static class InjectionSpotBuilder
     private static readonly Lazy<Texture2D> target = new(PaintTarget);
 
     /// <summary>Adds a spot under <paramref name="parent"/> (a template or a scene object) and returns its tracker.</summary>
-    public static FluidTracker Build(Transform parent, string name, Vector3 localPosition, Vector3 localEuler)
+    public static FluidTracker Build(Transform parent, string name, Vector3 localPosition, Quaternion localRotation)
     {
         var spot = new GameObject(name, parent);
         spot.Layer = GameLayers.Character;
         spot.Transform.LocalPosition = localPosition;
-        spot.Transform.LocalEulerAngles = localEuler;
+        spot.Transform.LocalRotation = localRotation;
 
         var mark = new GameObject(MarkName, spot.Transform);
-        mark.Transform.LocalPosition = new Vector3(0f, 0.002f, 0f);
+        mark.Transform.LocalPosition = new Vector3(0f, 0f, 0.002f);
+        mark.Transform.LocalRotation = SkinFrame.Rotation;
         var renderer = mark.AddComponent<SkinnedMeshRenderer>();
         // A thin disc rather than a flat quad, so the aiming outline has a rim to draw round.
         renderer.SharedMesh = MeshBuilder.Cylinder(Radius, 0.004f, 28);

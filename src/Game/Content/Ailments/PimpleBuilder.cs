@@ -5,7 +5,7 @@ using TreatmentRoom.Game.Treatment;
 namespace TreatmentRoom.Game.Content;
 
 /// <summary>
-/// The pimple template, its +y out of the skin: a red swollen base with a creamy head that throbs, the two
+/// The pimple template, its +z out of the skin as a socket's: a red swollen base with a creamy head that throbs, the two
 /// thumb press points either side, the pop sound, and a collider on layer "Stuck" for the player's ray.
 /// </summary>
 public static class PimpleBuilder
@@ -21,7 +21,8 @@ public static class PimpleBuilder
         var root = GameObject.CreateTemplate("Pimple", runtime);
         root.Layer = GameLayers.Stuck;
 
-        var bump = new GameObject(BodyName, root.Transform);
+        var frame = SkinFrame.Add(root.Transform);
+        var bump = new GameObject(BodyName, frame);
         Solids.Make(bump.Transform, "Swelling", MeshBuilder.Sphere(0.5f, 20, 12), Solids.Paint("pimple swelling", Color.Rgb(236, 104, 104)),
             new Vector3(0f, 0f, 0f), scale: new Vector3(Radius * 2f, Radius * 0.9f, Radius * 2f));
         Solids.Make(bump.Transform, "Head", MeshBuilder.Sphere(0.5f, 16, 10), Solids.Paint("pimple head", Color.Rgb(255, 238, 182)),
@@ -32,8 +33,8 @@ public static class PimpleBuilder
         pimple.obj_body_pimple = bump;
         pimple.obj_pimple_fx = splash;
         // The thumbs come in from either side and press towards the head, a little down into the skin.
-        pimple.trs_attack_point_l = PressPoint(root.Transform, "Attack Point L", -1f);
-        pimple.trs_attack_point_r = PressPoint(root.Transform, "Attack Point R", 1f);
+        pimple.trs_attack_point_l = PressPoint(frame, "Attack Point L", -1f);
+        pimple.trs_attack_point_r = PressPoint(frame, "Attack Point R", 1f);
         var aud = root.AddComponent<AudioSource>();
         aud.Clip = AilmentSounds.Pop;
         aud.Volume = 0.85f;
@@ -47,7 +48,7 @@ public static class PimpleBuilder
         pickup.is_can_pickup_by_hand = true;
         pickup.pimple = pimple;
 
-        var hit = new GameObject("Hit", root.Transform);
+        var hit = new GameObject("Hit", frame);
         var sphere = hit.AddComponent<SphereCollider>();
         sphere.Radius = Radius * 1.1f;
         sphere.Center = new Vector3(0f, Radius * 0.2f, 0f);
@@ -57,9 +58,9 @@ public static class PimpleBuilder
         return pimple;
     }
 
-    private static Transform PressPoint(Transform root, string name, float side)
+    private static Transform PressPoint(Transform frame, string name, float side)
     {
-        var point = Solids.Point(root, name, new Vector3(side * Radius * 1.35f, Radius * 0.35f, 0f));
+        var point = Solids.Point(frame, name, new Vector3(side * Radius * 1.35f, Radius * 0.35f, 0f));
         point.LocalRotation = Rotations.FromToRotation(Rotations.Up, Vector3.Normalize(new Vector3(-side, -0.4f, 0f)));
         return point;
     }

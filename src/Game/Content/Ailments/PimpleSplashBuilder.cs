@@ -14,20 +14,22 @@ public static class PimpleSplashBuilder
     public const string SplatName = "Splat";
     public const string MarkName = "Mark";
     public const float SplatSeconds = 0.4f;
+    private const string SplatPath = SkinFrame.Name + "/" + SplatName;
 
     public static GameObject Build(Runtime runtime)
     {
         var root = GameObject.CreateTemplate("Pimple Splash", runtime);
+        var frame = SkinFrame.Add(root.Transform);
 
-        Solids.Make(root.Transform, MarkName, MeshBuilder.Sphere(0.5f, 18, 8),
+        Solids.Make(frame, MarkName, MeshBuilder.Sphere(0.5f, 18, 8),
             Solids.Paint("popped mark", Color.Rgb(196, 70, 78)), new Vector3(0f, 0.001f, 0f), scale: new Vector3(0.042f, 0.007f, 0.042f));
 
-        var splat = Solids.Make(root.Transform, SplatName, MeshBuilder.Sphere(0.5f, 18, 8),
+        var splat = Solids.Make(frame, SplatName, MeshBuilder.Sphere(0.5f, 18, 8),
             new Material("splat") { Color = Color.Rgb(255, 240, 196), Transparent = true }, new Vector3(0f, 0.004f, 0f),
             scale: new Vector3(0.02f, 0.004f, 0.02f));
 
         // Droplets leave along the pimple's up: the emitters look up.
-        var spray = Emitter(root.Transform, SprayName);
+        var spray = Emitter(frame, SprayName);
         spray.Bursts.Add(new ParticleBurst(0f, 28));
         spray.StartSpeed = new MinMax(0.3f, 0.85f);
         spray.StartSize = new MinMax(0.006f, 0.015f);
@@ -38,7 +40,7 @@ public static class PimpleSplashBuilder
         spray.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.7f, Color.White), (1f, Color.White.WithAlpha(0f)));
         spray.EndSizeFactor = 0.6f;
 
-        var blobs = Emitter(root.Transform, BlobsName);
+        var blobs = Emitter(frame, BlobsName);
         blobs.Bursts.Add(new ParticleBurst(0f, 7));
         blobs.StartSpeed = new MinMax(0.2f, 0.45f);
         blobs.StartSize = new MinMax(0.014f, 0.024f);
@@ -50,9 +52,9 @@ public static class PimpleSplashBuilder
 
         var controller = new AnimatorController("pimple splash");
         var clip = new AnimationClip("splat", SplatSeconds)
-            .AddScale(SplatName, (0f, new Vector3(0.02f, 0.004f, 0.02f)), (SplatSeconds * 0.5f, new Vector3(0.062f, 0.006f, 0.062f)),
+            .AddScale(SplatPath, (0f, new Vector3(0.02f, 0.004f, 0.02f)), (SplatSeconds * 0.5f, new Vector3(0.062f, 0.006f, 0.062f)),
                 (SplatSeconds, new Vector3(0.075f, 0.005f, 0.075f)))
-            .AddFloat(SplatName, SetAlpha, (0f, 0.95f), (SplatSeconds * 0.4f, 0.8f), (SplatSeconds, 0f));
+            .AddFloat(SplatPath, SetAlpha, (0f, 0.95f), (SplatSeconds * 0.4f, 0.8f), (SplatSeconds, 0f));
         controller.AddState("Splat", clip);
         root.AddComponent<Animator>().Controller = controller;
         return root;

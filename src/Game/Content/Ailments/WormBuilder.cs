@@ -5,9 +5,9 @@ using TreatmentRoom.Game.Treatment;
 namespace TreatmentRoom.Game.Content;
 
 /// <summary>
-/// The worm templates. A worm's root (unscaled, its +y out of the skin) holds the rigid body, the animator,
+/// The worm templates. A worm's root (unscaled, its +z out of the skin, as a socket's) holds the rigid body, the animator,
 /// the marker, the outline and the pop-out sound; below it a scaled rig holds the bones as siblings from
-/// the anchored tail (bone 0, at the socket, a little under the skin) to the head, which carries the attach
+/// the anchored tail (bone 0, at the socket, a little under the skin) to the head along the rig's +y, which carries the attach
 /// point and the eyes, and the collider on layer "Stuck" that the rays hit.
 /// </summary>
 public static class WormBuilder
@@ -28,7 +28,8 @@ public static class WormBuilder
         root.Layer = GameLayers.Stuck;
 
         var rig = new GameObject(RigName, root.Transform);
-        rig.Transform.LocalPosition = new Vector3(0f, -shape.Bury, 0f);
+        rig.Transform.LocalPosition = new Vector3(0f, 0f, -shape.Bury);
+        rig.Transform.LocalRotation = SkinFrame.Rotation;
         rig.Transform.LocalScale = new Vector3(shape.RigScale);
 
         var bones = new List<Transform>();
@@ -86,6 +87,7 @@ public static class WormBuilder
         return worm;
     }
 
+    // The rig's -z is the root's +y: with a socket's up kept upward, the worm looks up and out.
     private static void AddEyes(Transform head, WormShape shape)
     {
         var white = new Material("worm eye") { Color = Color.White };
@@ -95,8 +97,8 @@ public static class WormBuilder
         foreach (float side in stackalloc float[] { -1f, 1f })
         {
             var eye = Solids.Make(head, side < 0 ? "Eye L" : "Eye R", MeshBuilder.Sphere(r * 0.34f, 12, 8), white,
-                new Vector3(side * r * 0.42f, y + r * 0.1f, r * 0.78f));
-            Solids.Make(eye.Transform, "Pupil", MeshBuilder.Sphere(r * 0.17f, 10, 6), pupil, new Vector3(0f, 0f, r * 0.22f));
+                new Vector3(side * r * 0.42f, y + r * 0.1f, -r * 0.78f));
+            Solids.Make(eye.Transform, "Pupil", MeshBuilder.Sphere(r * 0.17f, 10, 6), pupil, new Vector3(0f, 0f, -r * 0.22f));
         }
     }
 }

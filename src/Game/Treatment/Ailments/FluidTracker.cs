@@ -12,7 +12,7 @@ public sealed class FluidTracker : Component
     public const float FadeSeconds = 2f;
     public const string AlphaProperty = "_Alpha";
 
-    internal bool is_can_fluid;
+    internal bool is_can_fluid = true;
     internal Outline? out_line;
     internal SkinnedMeshRenderer? skinned_mesh_renderer;
     internal Material? mat;
