@@ -72,7 +72,7 @@ public static class InjectionSpotBuilder
             float d = MathF.Sqrt(u * u + v * v);
             Color c;
             if (d > 0.72f) c = ring.WithAlpha(0.5f * Smooth(1f, 0.72f, d));
-            else if (d > 0.58f) c = Color.Lerp(ring, Color.White, 0.35f).WithAlpha(Smooth(0.72f, 0.69f, d) * Smooth(0.56f, 0.6f, d) * 0.6f + 0.4f);
+            else if (d > 0.58f) c = Color.Lerp(ring, Color.White, 0.35f);
             else c = fill.WithAlpha(0.88f);
             bool plus = (MathF.Abs(u) < 0.1f && MathF.Abs(v) < 0.36f) || (MathF.Abs(v) < 0.1f && MathF.Abs(u) < 0.36f);
             if (plus) c = Color.White;
