@@ -41,6 +41,8 @@ public static class TreatmentSceneBuilder
         var pool = new GameObject("PoolCharacter").AddComponent<PoolCharacter>();
         pool.list_character = PatientStandInBuilder.BuildTemplates(runtime);
         pool.list_trs_pool_character = room.Spots;
+        AilmentTemplates.Wire(pool, runtime);
+        AilmentTemplates.SetLayerCollisions(runtime.GetOrAddSystem<PhysicsWorld>());
 
         var rig = PlayerRigBuilder.Build(runtime, room.PlayerFeet, 0f);
         rig.Camera.FieldOfView = 66f;
