@@ -68,7 +68,6 @@ namespace TreatmentRoom.Desktop
                 Seconds = options.Seconds,
                 ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             });
-            HostHookup.Attach(host, runtime);
             int code = host.Run();
             if (code == ExitOk && options.Screenshot is not null && !host.ScreenshotSaved) return ExitFatal;
             return code;

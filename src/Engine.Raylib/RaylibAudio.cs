@@ -40,7 +40,6 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         RL.InitAudioDevice();
         if (RL.IsAudioDeviceReady()) return new RaylibAudio();
-        RL.CloseAudioDevice();
         log.Write(LogLevel.Info, "no audio device: sound is silent");
         return null;
     }

@@ -6,97 +6,108 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace TreatmentRoom.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D picture of one frame from the main camera: opaque meshes, outlines, then transparent
-/// meshes back to front, then effects. Lights and ambient are set once per frame on the lit shader.
+/// Draws the 3D picture of one frame from a camera: opaque meshes (plain and skinned), outlines, then
+/// transparent meshes, lines and particles back to front. Lights and ambient are set per picture on the
+/// lit shader.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Color DefaultAmbient = new(0.45f, 0.45f, 0.5f);
+    private static readonly Comparison<DrawItem> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
 
-    private readonly struct DrawItem(Mesh mesh, int subMesh, Material material, Matrix4x4 model, float depth)
+    private readonly struct DrawItem(Mesh mesh, int subMesh, Material material, Matrix4x4 model, float depth, bool doubleSided, bool blended)
     {
+        public readonly bool Blended = blended;
         public readonly Mesh Mesh = mesh;
         public readonly int SubMesh = subMesh;
         public readonly Material Material = material;
         public readonly Matrix4x4 Model = model;
         public readonly float Depth = depth;
+        public readonly bool DoubleSided = doubleSided;
     }
 
     private readonly Shaders shaders = new();
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
-    private readonly SceneWalk walk = new();
     private readonly RenderTargets renderTargets = new();
+    private readonly SceneWalk walk = new();
+    private readonly ParticleMeshes particleMeshes = new();
+    private readonly OutlineNormals outlineNormals = new();
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> transparent = new();
     private readonly Vector4[] lightVectors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] lightColors = new Vector4[ShaderSources.MaxLights];
-    private static readonly Comparison<DrawItem> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private readonly Material lineMaterial = new("line", ShaderKind.Unlit) { DoubleSided = true };
+    private readonly Material particleMaterial;
+
+    public SceneRenderer()
+    {
+        particleMaterial = new Material("particle", ShaderKind.Unlit)
+        {
+            Transparent = true,
+            DoubleSided = true,
+            MainTexture = TextureBuilder.Circle(64, Color.White.WithAlpha(0f), Color.White, softness: 14f, name: "soft dot"),
+        };
+    }
 
     public TextureCache Textures => textures;
 
     public RenderTargets RenderTargets => renderTargets;
 
-    public MeshCache Meshes => meshes;
-
-    public Shaders Shaders => shaders;
-
-    public SceneWalk Walk => walk;
-
-    /// <summary>The camera the picture was drawn from (null: none in the scenes).</summary>
+    /// <summary>The camera the last main picture was drawn from (null: none in the scenes).</summary>
     public Camera? Camera => walk.MainCamera;
 
     /// <summary>Gathers what this frame draws; call once a frame before drawing.</summary>
     public void Collect(Runtime runtime) => walk.Collect(runtime);
 
-    /// <summary>
-    /// Draws into every camera's target texture, then (inside BeginDrawing) the main camera's picture.
-    /// Target textures must be drawn before BeginDrawing.
-    /// </summary>
+    /// <summary>Draws into every camera's target texture; call before BeginDrawing.</summary>
     public void DrawTargets()
     {
         foreach (var cam in walk.TargetCameras)
         {
             var target = renderTargets.Get(cam.TargetTexture!);
             RL.BeginTextureMode(target);
-            DrawFrom(cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
+            DrawFrom(cam);
             RL.EndTextureMode();
         }
     }
 
     /// <summary>Clears the screen and draws the 3D picture from the main camera; the caller is inside BeginDrawing.</summary>
-    public void DrawMain(int width, int height) => DrawFrom(walk.MainCamera, width, height);
+    public void DrawMain() => DrawFrom(walk.MainCamera);
 
-    private void DrawFrom(Camera? camera, int width, int height)
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        textures.EndFrame();
+        particleMeshes.EndFrame();
+    }
+
+    private void DrawFrom(Camera? camera)
     {
         RL.ClearBackground(Convert.ToRl(camera?.Background ?? new Color(0.78f, 0.86f, 0.92f)));
         if (camera is null) return;
 
-        var eye = camera.Transform.Position;
+        var ct = camera.Transform;
+        var eye = ct.Position;
         var camera3D = new Rl.Camera3D
         {
             Position = Space.Point(eye),
-            Target = Space.Point(eye + camera.Transform.Forward),
-            Up = Space.Direction(camera.Transform.Up),
+            Target = Space.Point(eye + ct.Forward),
+            Up = Space.Direction(ct.Up),
             FovY = camera.FieldOfView,
             Projection = Rl.CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         RL.BeginMode3D(camera3D);
         SetFrameUniforms(eye);
-        Gather(eye);
+        Gather(eye, ct.Right, ct.Up);
 
         foreach (var item in opaque) DrawMeshItem(item);
+        DrawOutlines();
         transparent.Sort(BackToFront);
         foreach (var item in transparent) DrawMeshItem(item);
 
         RL.EndMode3D();
-    }
-
-    public void EndFrame()
-    {
-        meshes.EndFrame();
-        textures.EndFrame();
     }
 
     private void SetFrameUniforms(Vector3 eye)
@@ -121,7 +132,7 @@ internal sealed class SceneRenderer : IDisposable
         lit.SetVec4Array(lit.LightColor, lightColors.AsSpan(0, Math.Max(1, count)));
     }
 
-    private void Gather(Vector3 eye)
+    private void Gather(Vector3 eye, Vector3 cameraRight, Vector3 cameraUp)
     {
         opaque.Clear();
         transparent.Clear();
@@ -129,26 +140,49 @@ internal sealed class SceneRenderer : IDisposable
         {
             var mesh = mr.GetComponent<MeshFilter>()?.Mesh;
             if (mesh is null) continue;
-            var mats = mr.SharedMaterials;
-            if (mats.Length == 0) continue;
             var world = mr.Transform.LocalToWorld;
-            Add(mesh, mats, world, eye);
+            Add(mesh, mr.SharedMaterials, Space.Model(world), world.Translation, eye, false, false);
+        }
+        foreach (var smr in walk.SkinnedRenderers)
+        {
+            if (smr.SharedMesh is null) continue;
+            Add(smr.BakedMesh, smr.SharedMaterials, Space.WorldModel, smr.Transform.Position, eye, false, false);
+        }
+        foreach (var line in walk.Lines)
+        {
+            var strip = line.BuildStrip(eye);
+            var material = line.SharedMaterial ?? lineMaterial;
+            bool fades = line.StartColor.A < 0.999f || line.EndColor.A < 0.999f;
+            var mid = (line.WorldPosition(0) + line.WorldPosition(line.PositionCount - 1)) * 0.5f;
+            Add(strip, material, Space.WorldModel, mid, eye, fades, true);
+        }
+        foreach (var ps in walk.Particles)
+        {
+            var mesh = particleMeshes.Build(ps, cameraRight, cameraUp);
+            var material = ps.Material ?? particleMaterial;
+            Add(mesh, material, Space.WorldModel, ps.Transform.Position, eye, true, true);
         }
     }
 
-    /// <summary>Queues a mesh with its material list: material i draws sub-mesh i, those past the count redraw the last one.</summary>
-    public void Add(Mesh mesh, Material[] materials, in Matrix4x4 world, Vector3 eye)
+    private void Add(Mesh mesh, Material material, in Matrix4x4 model, Vector3 position, Vector3 eye, bool transparentAnyway, bool doubleSided)
     {
-        var model = Space.Model(world);
-        float depth = Vector3.DistanceSquared(world.Translation, eye);
+        bool blended = transparentAnyway || IsTransparent(material);
+        var item = new DrawItem(mesh, 0, material, model, Vector3.DistanceSquared(position, eye), doubleSided || material.DoubleSided, blended);
+        (blended ? transparent : opaque).Add(item);
+    }
+
+    /// <summary>Queues a mesh with its material list: material i draws sub-mesh i, those past the count redraw the last one.</summary>
+    private void Add(Mesh mesh, Material[] materials, in Matrix4x4 model, Vector3 position, Vector3 eye, bool transparentAnyway, bool doubleSided)
+    {
+        float depth = Vector3.DistanceSquared(position, eye);
         int subCount = mesh.SubMeshCount;
         for (int i = 0; i < materials.Length; i++)
         {
             var m = materials[i];
             if (m is null) continue;
-            var item = new DrawItem(mesh, Math.Min(i, subCount - 1), m, model, depth);
-            if (IsTransparent(m)) transparent.Add(item);
-            else opaque.Add(item);
+            bool blended = transparentAnyway || IsTransparent(m);
+            var item = new DrawItem(mesh, Math.Min(i, subCount - 1), m, model, depth, doubleSided || m.DoubleSided, blended);
+            (blended ? transparent : opaque).Add(item);
         }
     }
 
@@ -167,12 +201,50 @@ internal sealed class SceneRenderer : IDisposable
         program.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = tex is null ? Convert.WhiteTexture : textures.Get(tex);
         program.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = Convert.ToRl(color);
         program.SetVec2(program.TexScale, tex is null ? Vector2.One : m.GetTextureScale(Material.MainTexProperty));
-        bool transparent = IsTransparent(m);
-        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        if (transparent) Rlgl.DisableDepthMask();
+        if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
+        if (item.Blended) Rlgl.DisableDepthMask();
         RL.DrawMesh(mesh, program.Material, item.Model);
-        if (transparent) Rlgl.EnableDepthMask();
-        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+        if (item.Blended) Rlgl.EnableDepthMask();
+        if (item.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Inverted hulls: each outlined mesh grown along smoothed normals, only its back faces drawn.</summary>
+    private unsafe void DrawOutlines()
+    {
+        if (walk.Outlines.Count == 0) return;
+        var program = shaders.Outline;
+        var viewProj = Rl.Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        program.SetMatrix(program.ViewProj, viewProj);
+        program.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = Convert.WhiteTexture;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+        foreach (var outline in walk.Outlines)
+        {
+            program.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = Convert.ToRl(outline.Color.WithAlpha(1f));
+            program.SetFloat(program.OutlineWidth, outline.HullOffset);
+            var renderers = outline.Renderers;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (!r.IsActiveAndEnabled || !r.Visible) continue;
+                Mesh? mesh;
+                Matrix4x4 model;
+                if (r is MeshRenderer mr && mr.GetComponent<MeshFilter>()?.Mesh is { } m)
+                {
+                    mesh = outlineNormals.For(m);
+                    model = Space.Model(mr.Transform.LocalToWorld);
+                }
+                else if (r is SkinnedMeshRenderer smr && smr.SharedMesh is not null)
+                {
+                    mesh = smr.BakedMesh;
+                    model = Space.WorldModel;
+                }
+                else continue;
+                if (meshes.Get(mesh, 0) is { } gpu) RL.DrawMesh(gpu, program.Material, model);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
     }
 
     public void Dispose()

@@ -7,6 +7,10 @@ namespace TreatmentRoom.Engine.Raylib;
 internal sealed class SceneWalk
 {
     public readonly List<MeshRenderer> MeshRenderers = new();
+    public readonly List<SkinnedMeshRenderer> SkinnedRenderers = new();
+    public readonly List<LineRenderer> Lines = new();
+    public readonly List<ParticleSystem> Particles = new();
+    public readonly List<Outline> Outlines = new();
     public readonly List<Light> Lights = new();
     public readonly List<Camera> TargetCameras = new();
     public Camera? MainCamera;
@@ -15,6 +19,10 @@ internal sealed class SceneWalk
     public void Collect(Runtime runtime)
     {
         MeshRenderers.Clear();
+        SkinnedRenderers.Clear();
+        Lines.Clear();
+        Particles.Clear();
+        Outlines.Clear();
         Lights.Clear();
         TargetCameras.Clear();
         MainCamera = null;
@@ -38,6 +46,18 @@ internal sealed class SceneWalk
             {
                 case MeshRenderer mr:
                     if (mr.Visible) MeshRenderers.Add(mr);
+                    break;
+                case SkinnedMeshRenderer smr:
+                    if (smr.Visible) SkinnedRenderers.Add(smr);
+                    break;
+                case LineRenderer lr:
+                    if (lr.Visible && lr.PositionCount >= 2) Lines.Add(lr);
+                    break;
+                case ParticleSystem ps:
+                    if (ps.ParticleCount > 0) Particles.Add(ps);
+                    break;
+                case Outline o:
+                    if (o.IsDrawn) Outlines.Add(o);
                     break;
                 case Light l:
                     Lights.Add(l);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TreatmentRoom.Engine.UI;
 using Rl = Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -76,6 +77,12 @@ public sealed class WindowHost
         RaylibAudio? audio = RaylibAudio.TryOpen(runtime.Log);
         if (audio is not null) Audio = audio;
         var renderer = new SceneRenderer();
+        var audioSystem = runtime.GetOrAddSystem<AudioSystem>();
+        audioSystem.Backend = Audio;
+        var fonts = new FontLibrary(runtime.Log);
+        var events = EventSystem.Of(runtime);
+        events.TextMeasurer = new RaylibTextMeasurer(fonts);
+        overlays.Insert(0, new UiOverlay(renderer.Textures, renderer.RenderTargets, fonts));
         try
         {
             Opened?.Invoke(this);
@@ -83,6 +90,9 @@ public sealed class WindowHost
         }
         finally
         {
+            audioSystem.Backend = new SilentAudio();
+            events.TextMeasurer = HeuristicTextMeasurer.Instance;
+            fonts.Dispose();
             renderer.Dispose();
             audio?.Dispose();
             RL.CloseWindow();
@@ -114,7 +124,7 @@ public sealed class WindowHost
             renderer.Collect(runtime);
             renderer.DrawTargets();
             RL.BeginDrawing();
-            renderer.DrawMain(width, height);
+            renderer.DrawMain();
             foreach (var overlay in overlays) overlay.Draw(runtime, width, height);
             if (last && options.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(path, runtime.Log);
             RL.EndDrawing();

@@ -139,9 +139,9 @@ public sealed class PaintingTests
         var rect = f.Texture.Current.TakeDirtyRect();
         Assert.NotNull(rect);
         var (x, y, w, h) = rect.Value;
-        // Circle of radius 0.1 around uv (0.75, 0.75): texels 166..217.
+        // Circle of radius 0.1 around uv (0.75, 0.75): columns 166..217, rows 38..89 (rows count from the top, v from the bottom).
         Assert.InRange(x, 165, 168);
-        Assert.InRange(y, 165, 168);
+        Assert.InRange(y, 37, 40);
         Assert.InRange(w, 50, 54);
         Assert.InRange(h, 50, 54);
 

@@ -7,11 +7,16 @@ namespace TreatmentRoom.Game.Content;
 public static class SceneRegistry
 {
     public const int DemoRoomIndex = 100;
+    public const int DemoComponentsIndex = 101;
+    public const int DemoUiIndex = 102;
 
     public static void RegisterAll(Runtime rt)
     {
         rt.Scenes.Register(DemoRoomIndex, "DemoRoom", DemoRoom.Build);
+        rt.Scenes.Register(DemoComponentsIndex, "DemoComponents", DemoComponents.Build);
+        rt.Scenes.Register(DemoUiIndex, "DemoUi", DemoUi.Build);
         TreatmentSceneBuilder.Register(rt);
+        AilmentShowcase.Register(rt);
         PatientShowcaseScene.Register(rt);
     }
 

@@ -80,6 +80,9 @@ public sealed class PaintSystem : RuntimeSystem
         }
     }
 
+    // Mesh uv (0, 0) is the texture's bottom-left corner while texel rows start at the top.
+    private static Vector2 ToTexel(Vector2 uv) => new(uv.X, 1f - uv.Y);
+
     private void PaintMesh(PaintableMesh mesh, PaintSurface surface, in PaintStroke stroke, int count)
     {
         var source = surface.Mesh;
@@ -100,7 +103,7 @@ public sealed class PaintSystem : RuntimeSystem
                 int t = candidates[c];
                 if (t < first || t >= last) continue;
                 int i0 = indices[t * 3], i1 = indices[t * 3 + 1], i2 = indices[t * 3 + 2];
-                texture.PaintTriangle(stroke, positions[i0], positions[i1], positions[i2], uvs[i0], uvs[i1], uvs[i2]);
+                texture.PaintTriangle(stroke, positions[i0], positions[i1], positions[i2], ToTexel(uvs[i0]), ToTexel(uvs[i1]), ToTexel(uvs[i2]));
             }
             texture.EndStroke();
             if (stroke.Preview && texture.HasPreview && !withPreview.Contains(texture)) withPreview.Add(texture);

@@ -21,14 +21,15 @@ public static class PatientShowcaseScene
     {
         GameLayers.Apply(runtime.Layers);
         var room = TreatmentRoomBuilder.Build();
-        var eye = room.Camera.Transform;
-        eye.Position = new Vector3(0f, 1.05f, -0.9f);
-        eye.EulerAngles = new Vector3(6f, 0f, 0f);
+        var camera = new GameObject("Showcase Camera").AddComponent<Camera>();
+        camera.Background = Color.Rgb(176, 216, 204);
+        camera.FieldOfView = 66f;
+        camera.Transform.Position = new Vector3(0f, 1.05f, -0.9f);
+        camera.Transform.EulerAngles = new Vector3(6f, 0f, 0f);
 
         var templates = PatientTemplates.BuildTemplates(runtime);
-        var worm_big = AilmentTemplates.Worm(runtime, big: true);
-        var worm_small = AilmentTemplates.Worm(runtime, big: false);
-        var pimple = AilmentTemplates.Pimple(runtime);
+        var ailments = AilmentTemplates.Build(runtime);
+        AilmentTemplates.SetLayerCollisions(runtime.GetOrAddSystem<PhysicsWorld>());
         var patients = new List<Character>();
         for (int i = 0; i < templates.Count && i < room.Spots.Count; i++)
         {
@@ -36,7 +37,7 @@ public static class PatientShowcaseScene
             patient.Transform.SetParent(room.Spots[i]);
             patient.Transform.LocalPosition = Vector3.Zero;
             patient.Transform.LocalRotation = Quaternion.Identity;
-            patient.CallSetup(worm_big, worm_small, pimple);
+            patient.CallSetup(ailments.Big, ailments.Small, ailments.Pimple);
             patients.Add(patient);
         }
         new GameObject("Showcase").AddComponent<MoodHolder>().patients = patients;

@@ -16,7 +16,8 @@ public static class TreatmentSceneBuilder
         DoneButton DoneButton,
         PlayerController Player,
         UIManager Screens,
-        TreatmentRoomBuilder.Room Room);
+        TreatmentRoomBuilder.Room Room,
+        PlayerRig Rig);
 
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(BuildIndex, SceneName, _ =>
@@ -39,18 +40,20 @@ public static class TreatmentSceneBuilder
 
         var pool = new GameObject("PoolCharacter").AddComponent<PoolCharacter>();
         pool.list_character = PatientTemplates.BuildTemplates(runtime);
-        pool.stuck_item_big = AilmentTemplates.Worm(runtime, big: true);
-        pool.stuck_item_small = AilmentTemplates.Worm(runtime, big: false);
-        pool.pimple = AilmentTemplates.Pimple(runtime);
         pool.list_trs_pool_character = room.Spots;
+        AilmentTemplates.Wire(pool, runtime);
+        AilmentTemplates.SetLayerCollisions(runtime.GetOrAddSystem<PhysicsWorld>());
 
-        var player = new GameObject("Player").AddComponent<PlayerController>();
+        var rig = PlayerRigBuilder.Build(runtime, room.PlayerFeet, 0f);
+        rig.Camera.FieldOfView = 66f;
+        rig.Camera.Background = Color.Rgb(176, 216, 204);
+        var player = rig.Root.AddComponent<PlayerController>();
         var screens = GameScreensBuilder.Build();
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.player_controller = player;
         manager.pool_character = pool;
         manager.box_controller = box;
-        return new Parts(manager, pool, box, done, player, screens, room);
+        return new Parts(manager, pool, box, done, player, screens, room, rig);
     }
 }

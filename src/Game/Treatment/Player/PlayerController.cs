@@ -17,6 +17,7 @@ public sealed class PlayerController : Component
     internal bool can_throw;
     internal bool can_throw_stuck;
     internal bool can_throw_char;
+    internal GrabAnimationTrigger? grab_current;
 
     public bool Can_grab { get => can_grab; set => can_grab = value; }
 
@@ -25,6 +26,9 @@ public sealed class PlayerController : Component
     public bool Can_throw_stuck { get => can_throw_stuck; set => can_throw_stuck = value; }
 
     public bool Can_throw_char { get => can_throw_char; set => can_throw_char = value; }
+
+    /// <summary>The tool in the hands or aimed at.</summary>
+    public GrabAnimationTrigger? Grab_current { get => grab_current; set => grab_current = value; }
 
     public void CallGrab()
     {

@@ -44,6 +44,9 @@ public sealed class UIInforManager : Component
 
     public void ChangeProcessSideQuest() { }
 
+    /// <summary>The hung patient is done; with no side-quest rows yet, any hung patient is.</summary>
+    public bool CheckDone() => character.Exists();
+
     private static float Quota => DataGameManager.instance.Count_main_quest;
 
     private void WriteProcess() =>

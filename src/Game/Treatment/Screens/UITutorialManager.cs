@@ -51,4 +51,15 @@ public sealed class UITutorialManager : Component
     }
 
     public void Deactive() => obj_base.SetActive(false);
+
+    // Tool cards and hints: nothing shows until the tool icons exist.
+    public void ShowToolTutorial(GrabItem grab) { }
+
+    public void DoneToolTutorial(GrabItem grab) { }
+
+    public void DeactiveToolTutorialAll() { }
+
+    public void ActiveHint(GrabItem grab) { }
+
+    public void DeactiveHint(GrabItem grab) { }
 }

@@ -12,9 +12,15 @@ public sealed class GrabAnimationTrigger : Component
     internal GrabItem grab_item;
     internal Transform? trs_respawn;
 
+    // Busy flag until the tools' own action components report theirs.
+    internal bool is_attack;
+
     public int Num_of_hand { get => num_of_hand; set => num_of_hand = value; }
 
     public GrabItem Grab_item { get => grab_item; set => grab_item = value; }
+
+    /// <summary>The tool is busy (cutting, injecting, spraying, jaws closed, stapling): it cannot be thrown.</summary>
+    public bool Is_attack() => is_attack;
 
     /// <summary>Puts the tool back on its tray and grows it there on real time.</summary>
     public void Respawn()
