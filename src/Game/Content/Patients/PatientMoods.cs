@@ -75,7 +75,7 @@ internal static class PatientMoods
         clip.AddScale(rig.PathOf(PatientRig.EyeShapeL), (0f, f.Eyes), (h, f.Eyes * new Vector3(1f, 1.04f, 1f)), (T, f.Eyes));
         clip.AddScale(rig.PathOf(PatientRig.EyeShapeR), (0f, f.Eyes), (h, f.Eyes * new Vector3(1f, 1.04f, 1f)), (T, f.Eyes));
 
-        foreach (var (brow, sign) in new[] { (PatientRig.BrowL, -1f), (PatientRig.BrowR, 1f) })
+        foreach (var (brow, sign) in new[] { (PatientRig.BrowL, 1f), (PatientRig.BrowR, -1f) })
         {
             var rest = rig.BoneOf(brow).LocalPosition;
             clip.AddPosition(rig.PathOf(brow), (0f, rest + new Vector3(0, f.BrowLift, 0)));

@@ -24,8 +24,8 @@ public static class PatientShowcaseScene
         var camera = new GameObject("Showcase Camera").AddComponent<Camera>();
         camera.Background = Color.Rgb(176, 216, 204);
         camera.FieldOfView = 66f;
-        camera.Transform.Position = new Vector3(0f, 1.05f, -0.9f);
-        camera.Transform.EulerAngles = new Vector3(6f, 0f, 0f);
+        camera.Transform.Position = new Vector3(0f, 1.0f, -1.85f);
+        camera.Transform.EulerAngles = new Vector3(4f, 0f, 0f);
 
         var templates = PatientTemplates.BuildTemplates(runtime);
         var ailments = AilmentTemplates.Build(runtime);
