@@ -56,6 +56,16 @@ public static class PatientStandInBuilder
         var outline = root.AddComponent<Outline>();
         outline.Width = 0f;
         character.out_line = outline;
+
+        // What the player's aim finds to pick the patient up.
+        var puppet = new GameObject("Puppet", root.Transform);
+        var capsule = puppet.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.28f;
+        capsule.Height = 1.5f;
+        capsule.Center = new Vector3(0, 0.75f, 0);
+        var puppet_master = puppet.AddComponent<PuppetMaster>();
+        puppet_master.character = character;
+        puppet_master.cap_collider = capsule;
         return character;
     }
 }

@@ -16,7 +16,10 @@ public static class TreatmentSceneBuilder
         DoneButton DoneButton,
         PlayerController Player,
         UIManager Screens,
-        TreatmentRoomBuilder.Room Room);
+        TreatmentRoomBuilder.Room Room,
+        HandsRigBuilder.HandsRig Hands,
+        ToolCartBuilder.Cart Cart,
+        Claw Hook);
 
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(BuildIndex, SceneName, _ =>
@@ -41,13 +44,17 @@ public static class TreatmentSceneBuilder
         pool.list_character = PatientStandInBuilder.BuildTemplates(runtime);
         pool.list_trs_pool_character = room.Spots;
 
-        var player = new GameObject("Player").AddComponent<PlayerController>();
+        var cart = ToolCartBuilder.Build(room.Root.Transform);
+        var hook = HookBuilder.Build(room.Root.Transform);
+        var hands = HandsRigBuilder.Build(room.Camera.Transform);
+        var player = PlayerControllerBuilder.Build(room.Camera.Transform, hands);
         var screens = GameScreensBuilder.Build();
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.player_controller = player;
         manager.pool_character = pool;
         manager.box_controller = box;
-        return new Parts(manager, pool, box, done, player, screens, room);
+        manager.list_tool = cart.Tools;
+        return new Parts(manager, pool, box, done, player, screens, room, hands, cart, hook);
     }
 }

@@ -50,6 +50,17 @@ public sealed class UIManager : Component
 
     public void CallTutorialDone() => ui_tutorial_manager.DoneTutorial();
 
+    /// <summary>Every side quest of the hung patient is done and its seams are closed.</summary>
+    public bool CheckSideQuestDone() => ui_infor_manager.CheckDone();
+
+    public void ActiveToolTutorial(GrabItem grab) => ui_tutorial_manager.ShowToolTutorial(grab);
+
+    public void DoneToolTutorial(GrabItem grab) => ui_tutorial_manager.DoneToolTutorial(grab);
+
+    public void DeactiveToolTutorialAll() => ui_tutorial_manager.DeactiveToolTutorialAll();
+
+    public void CallHideHint(GrabItem grab) => ui_tutorial_manager.DeactiveHint(grab);
+
     public void ActiveUIEndgame(bool _is_win_or_lose)
     {
         GameManager.instance.CallPauseGame();

@@ -51,4 +51,13 @@ public sealed class UITutorialManager : Component
     }
 
     public void Deactive() => obj_base.SetActive(false);
+
+    // The tool cards and hints arrive with the tutorial's own work; the player's aim calls these every step.
+    public void ShowToolTutorial(GrabItem grab) { }
+
+    public void DoneToolTutorial(GrabItem grab) { }
+
+    public void DeactiveToolTutorialAll() { }
+
+    public void DeactiveHint(GrabItem grab) { }
 }
