@@ -21,13 +21,16 @@ public static class HandModelBuilder
     /// <summary>Joint 0 turns the whole hand about the grip centre; then four fingers and the thumb, three joints each.</summary>
     public const int JointCount = 1 + 5 * 3;
 
+    /// <summary>The model is drawn a little under life size, so both hands and what they hold fit the narrow view.</summary>
+    public const float ModelScale = 0.85f;
+
     // Knuckle height (across the palm), and the three segment lengths and the radius of each finger.
     private static readonly (float Y, float L1, float L2, float L3, float R)[] fingers =
     {
-        (0.030f, 0.042f, 0.026f, 0.022f, 0.0102f),
-        (0.010f, 0.046f, 0.029f, 0.023f, 0.0106f),
-        (-0.010f, 0.043f, 0.027f, 0.022f, 0.0100f),
-        (-0.028f, 0.034f, 0.021f, 0.019f, 0.0090f),
+        (0.029f, 0.040f, 0.025f, 0.021f, 0.0112f),
+        (0.0095f, 0.044f, 0.028f, 0.022f, 0.0116f),
+        (-0.0095f, 0.041f, 0.026f, 0.021f, 0.0110f),
+        (-0.027f, 0.033f, 0.020f, 0.018f, 0.0100f),
     };
 
     // Where the palm sits from the grip centre: the handle lies against the palm's inner face.
@@ -48,6 +51,7 @@ public static class HandModelBuilder
         var cuff = Solids.Paint("cuff", Cuff);
 
         var hand = new GameObject(right ? "Hand R" : "Hand L", parent);
+        hand.Transform.LocalScale = new Vector3(ModelScale);
         var joints = new Transform[JointCount];
         var pivot = Solids.Point(hand.Transform, "Grip Pivot", Vector3.Zero);
         joints[0] = pivot;
@@ -94,6 +98,8 @@ public static class HandModelBuilder
             joints[first + i] = joint;
             float len = lengths[i];
             Solids.Make(joint, "Segment", MeshBuilder.Capsule(r, len + r * 1.6f, 16, 5), skin, new Vector3(0, 0, len * 0.5f), new Vector3(90, 0, 0));
+            // A round knuckle fills the bend, so a curled finger reads as one piece.
+            if (i > 0) Solids.Make(joint, "Knuckle", MeshBuilder.Sphere(r * 1.04f, 14, 10), skin, Vector3.Zero);
             if (i == lengths.Length - 1)
                 Solids.Make(joint, "Nail", MeshBuilder.Sphere(0.5f, 14, 8), nail, Mirror(new Vector3(r * 0.62f, 0, len * 0.62f), s),
                     scale: new Vector3(r * 0.6f, r * 1.45f, len * 0.75f));
@@ -117,7 +123,7 @@ public static class HandModelBuilder
         Quaternion forward = Rotations.AngleAxis(-22f * s, Rotations.Forward) * Rotations.Euler(-90f, 0f, 0f);
 
         poses.Add(Make(HandController.PoseGrabLarge, Rotations.Euler(0f, 0f, 0f),
-            new[] { (22f, 26f, 16f), (26f, 30f, 18f), (30f, 32f, 20f), (34f, 34f, 22f) }, (10f, 12f, 8f), s, spread: 4f));
+            new[] { (30f, 38f, 22f), (36f, 42f, 24f), (42f, 44f, 26f), (48f, 46f, 28f) }, (14f, 16f, 10f), s, spread: 4f));
         var fist = new[] { (82f, 92f, 62f), (86f, 94f, 62f), (88f, 94f, 60f), (90f, 92f, 58f) };
         poses.Add(Make(HandController.PoseGrabStickFront, forward, fist, (40f, 34f, 26f), s, spread: 0f));
         poses.Add(Make(HandController.PoseGrabStickUp, upright, fist, (40f, 34f, 26f), s, spread: 0f));

@@ -14,8 +14,10 @@ public static class HookBuilder
     public static readonly Vector3 Position = new(0f, 0f, 0.85f);
     /// <summary>The hook point, where the patient's grip point lands, relative to the stand.</summary>
     public static readonly Vector3 HookPoint = new(0f, 1.9f, 0f);
-    public const float PoleSide = 0.55f;
+    /// <summary>The pole stands behind the hook and a little aside, clear of the views of the box and the Done button.</summary>
+    public static readonly Vector3 Pole = new(0.2f, 0f, 0.45f);
     public const float ArmHeight = 2.3f;
+    public const float HookRadius = 0.09f;
 
     public static Claw Build(Transform parent)
     {
@@ -27,27 +29,28 @@ public static class HookBuilder
         root.Transform.LocalPosition = Position;
         var t = root.Transform;
         // The stand itself is solid furniture on the default layer: only the hook's trigger answers the hook ray.
-        Solids.Block(t, "Foot", new Vector3(0.4f, 0.04f, 0.4f), foot, new Vector3(PoleSide, 0.02f, 0)).Layer = GameLayers.Default;
-        Solids.Block(t, "Pole", new Vector3(0.05f, ArmHeight, 0.05f), steel, new Vector3(PoleSide, ArmHeight / 2f, 0)).Layer = GameLayers.Default;
-        Solids.Make(t, "Pole Cap", MeshBuilder.Sphere(0.04f), steel, new Vector3(PoleSide, ArmHeight, 0));
-        Solids.Make(t, "Arm", MeshBuilder.Cylinder(0.022f, PoleSide + 0.04f, 16), steel, new Vector3(PoleSide / 2f, ArmHeight, 0), new Vector3(0, 0, 90f));
-        Solids.Make(t, "Arm End", MeshBuilder.Sphere(0.03f), steel, new Vector3(0, ArmHeight, 0));
-        float top = ArmHeight - 0.03f, bend = HookPoint.Y + 0.07f;
-        Solids.Make(t, "Hanger", MeshBuilder.Cylinder(0.009f, top - bend, 12), chrome, new Vector3(0, (top + bend) / 2f, 0));
-        // The curve: a half ring of short segments below the hanger, ending in an upturned tip.
-        const int segments = 7;
-        const float radius = 0.07f;
-        var centre = new Vector3(0, bend, -radius);
+        Solids.Block(t, "Foot", new Vector3(0.4f, 0.04f, 0.4f), foot, Pole + new Vector3(0, 0.02f, 0)).Layer = GameLayers.Default;
+        Solids.Block(t, "Pole", new Vector3(0.05f, ArmHeight, 0.05f), steel, Pole + new Vector3(0, ArmHeight / 2f, 0)).Layer = GameLayers.Default;
+        Solids.Make(t, "Pole Cap", MeshBuilder.Sphere(0.04f), steel, Pole + new Vector3(0, ArmHeight, 0));
+        var armDir = new Vector3(HookRadius - Pole.X, 0, -Pole.Z);
+        var arm = Solids.Make(t, "Arm", MeshBuilder.Cylinder(0.022f, armDir.Length() + 0.04f, 16), steel, Pole + armDir / 2f + new Vector3(0, ArmHeight, 0));
+        arm.Transform.LocalRotation = Rotations.FromToRotation(Rotations.Up, armDir);
+        Solids.Make(t, "Arm End", MeshBuilder.Sphere(0.03f), steel, new Vector3(HookRadius, ArmHeight, 0));
+        const int segments = 8;
+        float top = ArmHeight - 0.03f, bend = HookPoint.Y + HookRadius;
+        Solids.Make(t, "Hanger", MeshBuilder.Cylinder(0.011f, top - bend, 12), chrome, new Vector3(HookRadius, (top + bend) / 2f, 0));
+        // The curve: a half ring of short segments below the hanger, facing the player, ending in an upturned tip.
+        var centre = new Vector3(0, bend, 0);
         for (int i = 0; i < segments; i++)
         {
             float a0 = MathF.PI * i / segments, a1 = MathF.PI * (i + 1) / segments;
-            var p0 = centre + new Vector3(0, -MathF.Sin(a0) * radius, MathF.Cos(a0) * radius);
-            var p1 = centre + new Vector3(0, -MathF.Sin(a1) * radius, MathF.Cos(a1) * radius);
+            var p0 = centre + new Vector3(MathF.Cos(a0) * HookRadius, -MathF.Sin(a0) * HookRadius, 0);
+            var p1 = centre + new Vector3(MathF.Cos(a1) * HookRadius, -MathF.Sin(a1) * HookRadius, 0);
             var dir = Vector3.Normalize(p1 - p0);
-            var seg = Solids.Make(t, "Hook Curve", MeshBuilder.Capsule(0.011f, (p1 - p0).Length() + 0.022f, 12, 4), chrome, (p0 + p1) / 2f);
+            var seg = Solids.Make(t, "Hook Curve", MeshBuilder.Capsule(0.014f, (p1 - p0).Length() + 0.028f, 12, 4), chrome, (p0 + p1) / 2f);
             seg.Transform.LocalRotation = Rotations.FromToRotation(Rotations.Up, dir);
         }
-        Solids.Make(t, "Hook Tip", MeshBuilder.Sphere(0.013f), chrome, centre + new Vector3(0, 0, -radius));
+        Solids.Make(t, "Hook Tip", MeshBuilder.Sphere(0.017f), chrome, centre + new Vector3(-HookRadius, 0, 0));
 
         var aim = root.AddComponent<BoxCollider>();
         aim.IsTrigger = true;
@@ -61,7 +64,7 @@ public static class HookBuilder
         var claw = root.AddComponent<Claw>();
         claw.out_line = outline;
         // The patient hangs facing the player.
-        claw.trs_character_point = Solids.Point(t, "Character Point", HookPoint + new Vector3(0, 0, -radius), new Vector3(0, 180f, 0));
+        claw.trs_character_point = Solids.Point(t, "Character Point", HookPoint, new Vector3(0, 180f, 0));
         return claw;
     }
 }

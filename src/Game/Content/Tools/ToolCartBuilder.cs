@@ -42,13 +42,13 @@ public static class ToolCartBuilder
 
         var tools = new List<GrabAnimationTrigger>
         {
-            TwoHandToolsBuilder.VacuumCleaner(Slot(large, "Slot VacuumCleaner", new Vector3(-0.17f, 0, -0.05f), 0f)),
+            TwoHandToolsBuilder.VacuumCleaner(Slot(large, "Slot VacuumCleaner", new Vector3(-0.205f, 0, -0.05f), 0f)),
             OneHandToolsBuilder.Pliers(Slot(small, "Slot Pliers", new Vector3(0.057f, 0, 0.03f), 0f)),
-            TwoHandToolsBuilder.WaterGun(Slot(large, "Slot WaterGun", new Vector3(-0.03f, 0, -0.04f), 0f)),
+            TwoHandToolsBuilder.WaterGun(Slot(large, "Slot WaterGun", new Vector3(-0.085f, 0, -0.04f), 0f)),
             OneHandToolsBuilder.Stapler(Slot(small, "Slot Stapler", new Vector3(0.175f, 0, 0f), 0f)),
             OneHandToolsBuilder.Knife(Slot(small, "Slot Knife", new Vector3(-0.18f, 0, 0f), 0f)),
             OneHandToolsBuilder.Syringe(Slot(small, "Slot Syringe", new Vector3(-0.065f, 0, 0.02f), 0f)),
-            TwoHandToolsBuilder.Xray(Slot(large, "Slot Xray", new Vector3(0.16f, 0, 0f), 90f)),
+            TwoHandToolsBuilder.Xray(Slot(large, "Slot Xray", new Vector3(0.125f, 0, 0.05f), 0f)),
         };
         foreach (var tool in tools) slots.Add(tool.trs_respawn!);
         return new Cart(root, tools, slots);
