@@ -27,26 +27,23 @@ internal sealed class MeshCache : IDisposable
         public int VertexCount;
         public int[] Indices = Array.Empty<int>();
         public Part[] Parts = Array.Empty<Part>();
-        public long LastUsed;
         public bool Dynamic;
         public bool HasColors;
     }
 
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> evict = new();
+    private readonly GpuEntries<Mesh, Entry> entries = new(EvictAfterFrames, Free);
     private float[] scratch = Array.Empty<float>();
     private byte[] colorScratch = Array.Empty<byte>();
-    private long frame;
 
     /// <summary>The GPU mesh for one sub-mesh, uploaded or refreshed as needed; null when there is nothing to draw.</summary>
     public Rl.Mesh? Get(Mesh mesh, int subMesh)
     {
         if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) return null;
-        if (!entries.TryGetValue(mesh, out var e))
+        if (!entries.TryGet(mesh, out var e))
         {
             e = new Entry();
             Build(mesh, e);
-            entries[mesh] = e;
+            entries.Add(mesh, e);
         }
         else if (e.Version != mesh.Version)
         {
@@ -57,26 +54,13 @@ internal sealed class MeshCache : IDisposable
                 Build(mesh, e);
             }
         }
-        e.LastUsed = frame;
         if ((uint)subMesh >= (uint)e.Parts.Length) subMesh = e.Parts.Length - 1;
         var part = e.Parts[subMesh];
         return part.Gpu.VertexCount == 0 ? null : part.Gpu;
     }
 
     /// <summary>Once a frame: unloads meshes nobody drew lately.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (mesh, e) in entries)
-            if (frame - e.LastUsed > EvictAfterFrames) evict.Add(mesh);
-        foreach (var mesh in evict)
-        {
-            Free(entries[mesh]);
-            entries.Remove(mesh);
-        }
-        evict.Clear();
-    }
+    public void EndFrame() => entries.EndFrame();
 
     public int Count => entries.Count;
 
@@ -111,28 +95,8 @@ internal sealed class MeshCache : IDisposable
         {
             int n = part.Source.Length;
             if (n == 0) continue;
-            if (scratch.Length < n * 3) scratch = new float[n * 3];
-            var v = mesh.Vertices;
-            for (int i = 0; i < n; i++)
-            {
-                var p = v[part.Source[i]];
-                scratch[i * 3] = p.X;
-                scratch[i * 3 + 1] = p.Y;
-                scratch[i * 3 + 2] = p.Z;
-            }
-            RL.UpdateMeshBuffer(part.Gpu, 0, new ReadOnlySpan<float>(scratch, 0, n * 3), 0);
-            if (mesh.Normals.Length == mesh.Vertices.Length)
-            {
-                var nrm = mesh.Normals;
-                for (int i = 0; i < n; i++)
-                {
-                    var p = nrm[part.Source[i]];
-                    scratch[i * 3] = p.X;
-                    scratch[i * 3 + 1] = p.Y;
-                    scratch[i * 3 + 2] = p.Z;
-                }
-                RL.UpdateMeshBuffer(part.Gpu, 2, new ReadOnlySpan<float>(scratch, 0, n * 3), 0);
-            }
+            UpdateVectors(part, 0, mesh.Vertices);
+            if (mesh.Normals.Length == mesh.Vertices.Length) UpdateVectors(part, 2, mesh.Normals);
             if (mesh.Colors.Length == mesh.Vertices.Length && part.HasColors)
             {
                 if (colorScratch.Length < n * 4) colorScratch = new byte[n * 4];
@@ -148,6 +112,21 @@ internal sealed class MeshCache : IDisposable
                 RL.UpdateMeshBuffer(part.Gpu, 3, new ReadOnlySpan<byte>(colorScratch, 0, n * 4), 0);
             }
         }
+    }
+
+    /// <summary>Writes one vector attribute of a part's GPU vertices (0 positions, 2 normals) from our vertices.</summary>
+    private void UpdateVectors(Part part, int buffer, Vector3[] values)
+    {
+        int n = part.Source.Length;
+        if (scratch.Length < n * 3) scratch = new float[n * 3];
+        for (int i = 0; i < n; i++)
+        {
+            var p = values[part.Source[i]];
+            scratch[i * 3] = p.X;
+            scratch[i * 3 + 1] = p.Y;
+            scratch[i * 3 + 2] = p.Z;
+        }
+        RL.UpdateMeshBuffer(part.Gpu, buffer, new ReadOnlySpan<float>(scratch, 0, n * 3), 0);
     }
 
     private static unsafe Part BuildPart(Mesh mesh, int subMesh, bool dynamic)
@@ -247,9 +226,5 @@ internal sealed class MeshCache : IDisposable
         e.Parts = Array.Empty<Part>();
     }
 
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) Free(e);
-        entries.Clear();
-    }
+    public void Dispose() => entries.Clear();
 }

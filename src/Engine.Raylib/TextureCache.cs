@@ -5,7 +5,8 @@ namespace TreatmentRoom.Engine.Raylib;
 
 /// <summary>
 /// GPU copies of our textures. A change re-uploads only the texture's dirty rectangle (painting touches a
-/// small area each frame); textures not drawn for a while are unloaded.
+/// small area each frame); a trilinear texture then makes its smaller copies again. Textures not drawn
+/// for a while are unloaded.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -17,47 +18,32 @@ internal sealed class TextureCache : IDisposable
         public int Version;
         public TextureFilter Filter;
         public bool Repeat;
-        public long LastUsed;
     }
 
-    private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture2D> evict = new();
+    private readonly GpuEntries<Texture2D, Entry> entries = new(EvictAfterFrames, static e => RL.UnloadTexture(e.Gpu));
     private uint[] scratch = Array.Empty<uint>();
-    private long frame;
 
     public Rl.Texture2D Get(Texture2D texture)
     {
-        if (!entries.TryGetValue(texture, out var e))
+        if (!entries.TryGet(texture, out var e))
         {
             e = new Entry { Gpu = Upload(texture), Version = texture.Version };
             texture.TakeDirtyRect();
             ApplySampling(texture, e, force: true);
-            entries[texture] = e;
+            entries.Add(texture, e);
         }
         else if (e.Version != texture.Version)
         {
             e.Version = texture.Version;
             var dirty = texture.TakeDirtyRect() ?? (0, 0, texture.Width, texture.Height);
             UpdateRect(texture, e.Gpu, dirty);
+            if (e.Gpu.Mipmaps > 1) RL.GenTextureMipmaps(ref e.Gpu);
         }
         ApplySampling(texture, e, force: false);
-        e.LastUsed = frame;
         return e.Gpu;
     }
 
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (t, e) in entries)
-            if (frame - e.LastUsed > EvictAfterFrames) evict.Add(t);
-        foreach (var t in evict)
-        {
-            RL.UnloadTexture(entries[t].Gpu);
-            entries.Remove(t);
-        }
-        evict.Clear();
-    }
+    public void EndFrame() => entries.EndFrame();
 
     private static unsafe Rl.Texture2D Upload(Texture2D texture)
     {
@@ -98,7 +84,14 @@ internal sealed class TextureCache : IDisposable
         if (force || e.Filter != texture.Filter)
         {
             e.Filter = texture.Filter;
-            RL.SetTextureFilter(e.Gpu, texture.Filter == TextureFilter.Point ? Rl.TextureFilter.Point : Rl.TextureFilter.Bilinear);
+            // Once made, the smaller copies are kept in step with every update.
+            if (texture.Filter == TextureFilter.Trilinear && e.Gpu.Mipmaps <= 1) RL.GenTextureMipmaps(ref e.Gpu);
+            RL.SetTextureFilter(e.Gpu, e.Filter switch
+            {
+                TextureFilter.Point => Rl.TextureFilter.Point,
+                TextureFilter.Trilinear => Rl.TextureFilter.Trilinear,
+                _ => Rl.TextureFilter.Bilinear,
+            });
         }
         if (force || e.Repeat != texture.Repeat)
         {
@@ -107,9 +100,5 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) RL.UnloadTexture(e.Gpu);
-        entries.Clear();
-    }
+    public void Dispose() => entries.Clear();
 }

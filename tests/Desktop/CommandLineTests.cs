@@ -50,4 +50,31 @@ public sealed class CommandLineTests
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void Corrupt_store_is_kept_aside_logged_and_the_run_goes_on()
+    {
+        const string content = "{\"int\":{\"day\":";
+        var dir = Path.Combine(Path.GetTempPath(), "tr-launch-" + Guid.NewGuid().ToString("N"));
+        var console = Console.Error;
+        try
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), content);
+            var error = new StringWriter();
+            Console.SetError(error);
+
+            Assert.Equal(Launcher.ExitOk, Launcher.Run(new[] { "--headless", "--seconds", "0.1", "--data-dir", dir }));
+
+            Assert.Equal(content, File.ReadAllText(Path.Combine(dir, "prefs.json.bad")));
+            var log = File.ReadAllText(Path.Combine(dir, "log.txt"));
+            Assert.Contains("[error] prefs.json could not be read", log);
+            Assert.Contains("[error] prefs.json could not be read", error.ToString());
+        }
+        finally
+        {
+            Console.SetError(console);
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -44,6 +44,28 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_replaces_the_file_whole_and_a_killed_one_leaves_the_old_file()
+    {
+        using (var rt = Open()) rt.Store.SetInt("day", 3);
+        string saved = File.ReadAllText(PrefsPath);
+
+        // A process killed before its rename leaves half a temp file; the saved file is untouched.
+        File.WriteAllText(PrefsPath + ".tmp", "{\"int\":{\"da");
+        using var rt2 = Open();
+        Assert.Equal(3, rt2.Store.GetInt("day"));
+        Assert.False(File.Exists(PrefsPath + ".bad"));
+
+        // The next write goes to a new file renamed over the old one: a reader of the old file still sees it whole.
+        using (var before = new FileStream(PrefsPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            rt2.Store.SetInt("day", 4);
+            Assert.Equal(saved, new StreamReader(before).ReadToEnd());
+        }
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Equal(4, KeyValueStore.Open(dir).GetInt("day"));
+    }
+
+    [Fact]
     public void Get_has_and_delete_with_defaults()
     {
         using var rt = Open();

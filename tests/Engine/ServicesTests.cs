@@ -42,24 +42,37 @@ public sealed class ServicesTests
     }
 
     [Fact]
-    public void Log_keeps_plain_and_error_entries_and_writes_the_file()
+    public void Log_keeps_plain_and_error_entries_and_writes_the_console_and_the_file()
     {
         string dir = Path.Combine(Path.GetTempPath(), "tr-log-" + Guid.NewGuid().ToString("N"));
+        var (stdout, stderr) = (Console.Out, Console.Error);
+        var (output, errors) = (new StringWriter(), new StringWriter());
         try
         {
-            using (var rt = new Runtime(new RuntimeOptions { DataDirectory = dir, EchoLogToConsole = false }))
+            Console.SetOut(output);
+            Console.SetError(errors);
+            using (var rt = new Runtime(new RuntimeOptions { DataDirectory = dir }))
             {
                 Log.Info("Init RemoteConfig");
                 Log.Error("load failed");
                 Assert.Contains(new LogEntry(LogLevel.Info, "Init RemoteConfig", 0), rt.Log.Recent);
                 Assert.Contains(rt.Log.Recent, e => e is { Level: LogLevel.Error, Text: "load failed" });
             }
-            string file = File.ReadAllText(Path.Combine(dir, "log.txt"));
-            Assert.Contains("Init RemoteConfig", file);
-            Assert.Contains("[error] load failed", file);
+            Assert.Equal("Init RemoteConfig" + Environment.NewLine, output.ToString());
+            Assert.Equal("[error] load failed" + Environment.NewLine, errors.ToString());
+            string[] file = File.ReadAllLines(Path.Combine(dir, "log.txt"));
+            Assert.Equal(2, file.Length);
+            Assert.EndsWith(" Init RemoteConfig", file[0]);
+            Assert.EndsWith(" [error] load failed", file[1]);
+
+            // A second run appends.
+            using (new Runtime(new RuntimeOptions { DataDirectory = dir, EchoLogToConsole = false })) Log.Info("again");
+            Assert.Equal(3, File.ReadAllLines(Path.Combine(dir, "log.txt")).Length);
         }
         finally
         {
+            Console.SetOut(stdout);
+            Console.SetError(stderr);
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -87,6 +87,43 @@ public sealed class PointerEventTests
         Assert.Empty(below.Calls);
     }
 
+    private sealed class EventLog : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+    {
+        public readonly List<(string Kind, Vector2 Position, Vector2 Delta, Camera? Camera)> Seen = new();
+
+        public void OnPointerDown(PointerEventData e) => Seen.Add(("down", e.Position, e.Delta, e.PressEventCamera));
+
+        public void OnDrag(PointerEventData e) => Seen.Add(("drag", e.Position, e.Delta, e.PressEventCamera));
+
+        public void OnPointerUp(PointerEventData e) => Seen.Add(("up", e.Position, e.Delta, e.PressEventCamera));
+    }
+
+    [Fact]
+    public void Events_carry_position_movement_and_the_canvas_camera()
+    {
+        using var f = new UiFixture();
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        f.Canvas.WorldCamera = camera;
+        var area = UiFixture.Rect(f.Canvas, "area", new(0.5f, 0.5f), Vector2.Zero, new(200, 200));
+        UiFixture.With<Image>(area);
+        var log = UiFixture.With<EventLog>(area);
+
+        f.Down(Centre);
+        f.Move(Centre + new Vector2(30, 0));
+        f.Move(Centre + new Vector2(30, -50));
+        f.Up(Centre + new Vector2(40, -50));
+
+        Assert.Equal(new[]
+        {
+            ("down", Centre, Vector2.Zero, (Camera?)camera),
+            ("drag", Centre + new Vector2(30, 0), new Vector2(30, 0), camera),
+            ("drag", Centre + new Vector2(30, -50), new Vector2(0, -50), camera),
+            // A release away from the last position moves there first.
+            ("drag", Centre + new Vector2(40, -50), new Vector2(10, 0), camera),
+            ("up", Centre + new Vector2(40, -50), Vector2.Zero, camera),
+        }, log.Seen);
+    }
+
     [Fact]
     public void Press_keeps_drag_and_up_after_the_pointer_leaves()
     {

@@ -1,14 +1,19 @@
 namespace TreatmentRoom.Engine;
 
 /// <summary>
-/// The enabled components a system works on, in the order they were enabled. Like the call lists, a
-/// removal during a pass leaves a hole compacted afterwards, so a pass never skips or repeats an entry.
+/// Components that receive one kind of call (from the frame loop or a system), in the order they were
+/// enabled. A removal during a pass leaves a hole compacted afterwards, so a pass never skips or
+/// repeats an entry.
 /// </summary>
 internal sealed class ComponentSet<T> where T : Component
 {
     private readonly List<T?> items = new();
+    private readonly bool startedOnly;
     private int iterating;
     private bool holes;
+
+    /// <param name="startedOnly">Passes skip components whose start has not run yet (the update lists).</param>
+    public ComponentSet(bool startedOnly = false) => this.startedOnly = startedOnly;
 
     public int Count => items.Count;
 
@@ -42,7 +47,7 @@ internal sealed class ComponentSet<T> where T : Component
             for (int i = 0; i < count; i++)
             {
                 var c = items[i];
-                if (c is null || !c.IsActiveAndEnabled) continue;
+                if (c is null || !c.IsActiveAndEnabled || (startedOnly && c.State != LifeState.Started)) continue;
                 try
                 {
                     call(c, state);

@@ -13,9 +13,9 @@ internal sealed class Lifecycle
     private readonly HashSet<GameObject> deferredSet = new();
     private int deferDepth;
 
-    public readonly CallList Updates = new();
-    public readonly CallList FixedUpdates = new();
-    public readonly CallList LateUpdates = new();
+    public readonly ComponentSet<Component> Updates = new(startedOnly: true);
+    public readonly ComponentSet<Component> FixedUpdates = new(startedOnly: true);
+    public readonly ComponentSet<Component> LateUpdates = new(startedOnly: true);
 
     public Lifecycle(Runtime runtime) => this.runtime = runtime;
 

@@ -116,7 +116,7 @@ public sealed class Runtime : IDisposable
             Clock.InFixedStep = true;
             try
             {
-                Lifecycle.FixedUpdates.ForEach(static c => c.FixedUpdate());
+                Lifecycle.FixedUpdates.ForEach(0, static (c, _) => c.FixedUpdate());
                 foreach (var s in systems) s.FixedStep(Clock.FixedStep);
             }
             finally
@@ -128,12 +128,12 @@ public sealed class Runtime : IDisposable
 
         foreach (var s in systems) s.PreUpdate();
         Lifecycle.RunPendingStarts();
-        Lifecycle.Updates.ForEach(static c => c.Update());
+        Lifecycle.Updates.ForEach(0, static (c, _) => c.Update());
         DelayedCalls.Tick();
         Routines.Tick();
         Tweens.Tick();
         foreach (var s in systems) s.PostUpdate();
-        Lifecycle.LateUpdates.ForEach(static c => c.LateUpdate());
+        Lifecycle.LateUpdates.ForEach(0, static (c, _) => c.LateUpdate());
         foreach (var s in systems) s.LateFrame();
         Lifecycle.FlushDestroys();
         Input.EndFrame();

@@ -12,9 +12,9 @@ public sealed class Rng
     /// <summary>A uniform integer in [min, maxExclusive); min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
 
-    /// <summary>A uniform float in [min, max].</summary>
+    /// <summary>A uniform float in [min, max).</summary>
     public float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
 
-    /// <summary>A uniform float in [0, 1].</summary>
+    /// <summary>A uniform float in [0, 1).</summary>
     public float Value => (float)random.NextDouble();
 }

@@ -17,6 +17,9 @@ public sealed class BallSocketJoint : Component
     private float lowTwistLimit = -180f;
     private float highTwistLimit = 180f;
 
+    // Light end bones (hands) overshoot the default limit correction; a firmer one holds them.
+    private const float LimitBias = 0.2f;
+
     private PhysicsWorld? world;
     private BallSocket? socket;
     private ConeLimit? cone;
@@ -137,6 +140,7 @@ public sealed class BallSocketJoint : Component
         {
             cone = jw.CreateConstraint<ConeLimit>(b1, b2);
             cone.Initialize(JitterMath.J(worldAxis), AngularLimit.FromDegree(0f, Math.Clamp(swingLimit, 0.5f, 179.5f)));
+            cone.Bias = LimitBias;
         }
         float low = MathF.Min(lowTwistLimit, highTwistLimit);
         float high = MathF.Max(lowTwistLimit, highTwistLimit);
@@ -145,6 +149,7 @@ public sealed class BallSocketJoint : Component
             twist = jw.CreateConstraint<TwistAngle>(b1, b2);
             var a = JitterMath.J(worldAxis);
             twist.Initialize(a, a, AngularLimit.FromDegree(Math.Clamp(low, -180f, 180f), Math.Clamp(high, -180f, 180f)));
+            twist.Bias = LimitBias;
         }
         if (other is not null) w.MergeGroups(other, self);
         else if (self.Group == 0) self.Group = w.NewGroup();

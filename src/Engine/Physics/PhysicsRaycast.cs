@@ -25,24 +25,33 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         LayerMask? mask = null, bool? hitTriggers = null)
     {
-        hit = default;
-        var dir = Rotations.SafeNormalize(direction);
-        if (dir == Vector3.Zero || !(maxDistance > 0f) || !JitterMath.IsFinite(origin)) return false;
+        float length = direction.Length();
+        if (!(length > Rotations.NormalizeEpsilon) || !(maxDistance > 0f) || !float.IsFinite(length))
+        {
+            hit = default;
+            return false;
+        }
         if (structureChanged) SyncStructure();
-        rayMask = (mask ?? LayerMask.DefaultRaycastLayers).Bits;
+        var dir = direction * (1f / length);
+        rayMask = mask.HasValue ? mask.GetValueOrDefault().Bits : DefaultMaskBits;
         rayTriggers = hitTriggers ?? QueriesHitTriggers;
-        var o = JitterMath.J(origin);
-        var d = JitterMath.J(dir);
         IDynamicTreeProxy? proxy;
         JVector normal;
         float lambda;
         bool found = float.IsPositiveInfinity(maxDistance)
-            ? JitterWorld.DynamicTree.RayCast(o, d, rayPre, rayPost, out proxy, out normal, out lambda)
-            : JitterWorld.DynamicTree.RayCast(o, d, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
-        if (!found || proxy is not ColliderShape shape) return false;
-        hit = new RaycastHit(shape.Collider, origin + dir * lambda, Rotations.SafeNormalize(JitterMath.V(normal)), lambda);
+            ? JitterWorld.DynamicTree.RayCast(origin, dir, rayPre, rayPost, out proxy, out normal, out lambda)
+            : JitterWorld.DynamicTree.RayCast(origin, dir, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape)
+        {
+            hit = default;
+            return false;
+        }
+        // Collider shapes hand back unit normals already.
+        hit = new RaycastHit(shape.Collider, origin + dir * lambda, normal, lambda);
         return true;
     }
+
+    private static readonly uint DefaultMaskBits = LayerMask.DefaultRaycastLayers.Bits;
 
     private bool RayPre(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape { Body: not null } s && (rayMask & (1u << s.Layer)) != 0 && (rayTriggers || !s.IsTrigger);

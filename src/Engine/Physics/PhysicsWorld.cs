@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld : RuntimeSystem, IDisposable
         JitterWorld = new World();
         JitterWorld.Gravity = new JVector(0f, -9.81f, 0f);
         JitterWorld.BroadPhaseFilter = new PairFilter(this);
+        // Jointed bodies hold their limits (within ~2 degrees) only with several substeps; cheap at this size.
+        JitterWorld.SubstepCount = 6;
         Array.Fill(layerCollisions, uint.MaxValue);
         rayPre = RayPre;
         rayPost = RayPost;
@@ -395,8 +397,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem, IDisposable
             var center = ct.TransformPoint(c.LocalCenter);
             var relPos = Vector3.Transform(center - bodyPos, inverse);
             var relRot = Quaternion.Normalize(inverse * ct.Rotation * c.ShapeRotation);
-            shape.Translation = JitterMath.J(relPos);
-            shape.Transformation = JitterMath.RotationScale(relRot, c.ShapeScale(abs));
+            shape.Place(JitterMath.J(relPos), JitterMath.RotationScale(relRot, c.ShapeScale(abs)));
             if (massive)
             {
                 shape.CalculateMassInertia(out _, out var com, out float m);
@@ -412,7 +413,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem, IDisposable
         {
             var shape = c.Shape;
             if (shape is null || !c.Fitted) continue;
-            if (massive) shape.Translation -= shift;
+            if (massive) shape.Place(shape.Translation - shift, shape.Transformation);
             if (shape.Body is null)
             {
                 body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -4,6 +4,9 @@ public enum TextureFilter
 {
     Point,
     Bilinear,
+
+    /// <summary>Bilinear between smaller copies of the texture: smooth also when drawn far below its size (UI sprites).</summary>
+    Trilinear,
 }
 
 /// <summary>

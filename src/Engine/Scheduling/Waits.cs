@@ -9,32 +9,32 @@ public abstract class Wait
     internal abstract bool IsOver(Clock clock);
 }
 
-/// <summary>Waits the given seconds of game time (frozen at time scale 0).</summary>
-public sealed class WaitForSeconds : Wait
+/// <summary>Waits a number of seconds on one of the clock's time bases.</summary>
+public abstract class TimedWait : Wait
 {
     private double until;
 
-    public WaitForSeconds(float seconds) => Seconds = seconds;
+    private protected TimedWait(float seconds) => Seconds = seconds;
 
     public float Seconds { get; }
 
-    internal override void Begin(Clock clock) => until = clock.TimeAsDouble + Seconds;
+    private protected abstract double Now(Clock clock);
 
-    internal override bool IsOver(Clock clock) => clock.TimeAsDouble >= until - 1e-7;
+    internal override void Begin(Clock clock) => until = Now(clock) + Seconds;
+
+    internal override bool IsOver(Clock clock) => Now(clock) >= until - 1e-7;
+}
+
+/// <summary>Waits the given seconds of game time (frozen at time scale 0).</summary>
+public sealed class WaitForSeconds(float seconds) : TimedWait(seconds)
+{
+    private protected override double Now(Clock clock) => clock.TimeAsDouble;
 }
 
 /// <summary>Waits the given seconds of real time (runs on while the game is paused).</summary>
-public sealed class WaitForSecondsRealtime : Wait
+public sealed class WaitForSecondsRealtime(float seconds) : TimedWait(seconds)
 {
-    private double until;
-
-    public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
-
-    public float Seconds { get; }
-
-    internal override void Begin(Clock clock) => until = clock.UnscaledTimeAsDouble + Seconds;
-
-    internal override bool IsOver(Clock clock) => clock.UnscaledTimeAsDouble >= until - 1e-7;
+    private protected override double Now(Clock clock) => clock.UnscaledTimeAsDouble;
 }
 
 /// <summary>Waits, a frame at a time, until the condition holds.</summary>

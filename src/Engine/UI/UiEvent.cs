@@ -1,33 +1,34 @@
 namespace TreatmentRoom.Engine.UI;
 
 /// <summary>
-/// A list of listeners a widget calls (a button's click). Copies of a widget get their own list with the
-/// same listeners. A listener that throws is logged and the rest still run.
+/// A list of listeners a widget calls. Copies of a widget get their own list with the same listeners.
+/// A listener that throws is logged and the rest still run; listeners added or removed during a call
+/// take effect from the next one.
 /// </summary>
 [Serializable]
-public sealed class UiEvent
+public abstract class UiEventBase<TListener> where TListener : Delegate
 {
-    private List<Action> listeners = new();
+    private List<TListener> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action listener) => listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+    public void AddListener(TListener listener) => listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
+    public void RemoveListener(TListener listener) => listeners.Remove(listener);
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke()
+    protected void InvokeAll<TArg>(TArg arg, Action<TListener, TArg> call)
     {
         int n = listeners.Count;
         if (n == 0) return;
         var snapshot = n == 1 ? null : listeners.ToArray();
         for (int i = 0; i < n; i++)
         {
-            var l = snapshot is null ? listeners[0] : snapshot[i];
+            var listener = snapshot is null ? listeners[0] : snapshot[i];
             try
             {
-                l();
+                call(listener, arg);
             }
             catch (Exception e)
             {
@@ -37,36 +38,16 @@ public sealed class UiEvent
     }
 }
 
-/// <summary>A list of listeners that take a value (a slider's new value).</summary>
+/// <summary>Listeners without a value (a button's click).</summary>
 [Serializable]
-public sealed class UiEvent<T>
+public sealed class UiEvent : UiEventBase<Action>
 {
-    private List<Action<T>> listeners = new();
+    public void Invoke() => InvokeAll(0, static (listener, _) => listener());
+}
 
-    public int ListenerCount => listeners.Count;
-
-    public void AddListener(Action<T> listener) => listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
-
-    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
-
-    public void RemoveAllListeners() => listeners.Clear();
-
-    public void Invoke(T value)
-    {
-        int n = listeners.Count;
-        if (n == 0) return;
-        var snapshot = n == 1 ? null : listeners.ToArray();
-        for (int i = 0; i < n; i++)
-        {
-            var l = snapshot is null ? listeners[0] : snapshot[i];
-            try
-            {
-                l(value);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, null);
-            }
-        }
-    }
+/// <summary>Listeners that take a value (a slider's new value).</summary>
+[Serializable]
+public sealed class UiEvent<T> : UiEventBase<Action<T>>
+{
+    public void Invoke(T value) => InvokeAll(value, static (listener, v) => listener(v));
 }

@@ -16,6 +16,7 @@ public static class SceneRegistry
         rt.Scenes.Register(DemoComponentsIndex, "DemoComponents", DemoComponents.Build);
         rt.Scenes.Register(DemoUiIndex, "DemoUi", DemoUi.Build);
         TreatmentSceneBuilder.Register(rt);
+        AilmentShowcase.Register(rt);
     }
 
     /// <summary>

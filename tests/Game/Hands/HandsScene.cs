@@ -31,6 +31,13 @@ internal sealed class HandsScene : IDisposable
     public static HandsScene Start()
     {
         var scene = new HandsScene(TreatmentGame.Start());
+        // The view is scripted here, not turned by touch: the look and the walk stand still.
+        foreach (var look in scene.Rt.FindObjectsOfType<FirstPersonLook>()) look.Enabled = false;
+        foreach (var walk in scene.Rt.FindObjectsOfType<FirstPersonMovement>())
+        {
+            walk.Enabled = false;
+            walk.GetComponent<Rigidbody>()!.IsKinematic = true;
+        }
         // Tools settle on their trays.
         scene.Frames(8);
         return scene;

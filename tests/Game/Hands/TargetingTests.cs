@@ -116,13 +116,14 @@ public sealed class TargetingTests
         var done = s.G.Done;
         var top = done.Transform.Position + new Vector3(0, 0.95f, 0);
         var from = top + new Vector3(0, 0.6f, -1.2f);
-        // A pimple left on the patient keeps its side quests open.
-        hung.list_pimple.Add(s.Ailment("Left Pimple", new Vector3(0, -5f, 0), worm: false).pimple!);
+        // Side quests still open: no Done ray.
+        var card = s.G.Screens.ui_infor_manager;
+        card.character = null;
         s.Aim(top, from);
         Assert.Null(s.Player.done_button_current);
         Assert.False(s.Player.can_grab);
 
-        hung.list_pimple.Clear();
+        card.character = hung;
         s.Aim(top);
         Assert.Same(done, s.Player.done_button_current);
         Assert.True(s.Player.can_grab);

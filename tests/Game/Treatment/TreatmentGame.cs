@@ -1,6 +1,7 @@
 using TreatmentRoom.Engine;
 using TreatmentRoom.Game.Content;
 using TreatmentRoom.Game.Treatment;
+using TreatmentRoom.Sdk;
 
 namespace TreatmentRoom.Tests.Game.Treatment;
 
@@ -34,6 +35,20 @@ internal sealed class TreatmentGame : IDisposable
 
     public DoneButton Done => Rt.FindObjectOfType<DoneButton>()!;
 
+    public FakeNetwork Network { get; } = new();
+
+    /// <summary>The device goes on or off line; the next frame sees it.</summary>
+    public void SetOnline(bool online)
+    {
+        Network.State = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Reachability.Of(Rt).Poll();
+    }
+
+    /// <summary>Interstitial requests so far, with the real time of each (the ad facade logs them).</summary>
+    public IReadOnlyList<(string Placement, double RealTime)> AdRequests =>
+        Rt.Log.Recent.Where(e => e.Text.StartsWith("ShowForceAds ", StringComparison.Ordinal))
+            .Select(e => (e.Text["ShowForceAds ".Length..], e.RealTime)).ToList();
+
     public string StoredText => Rt.Store.GetString(DataGameManager.KeyDataGame);
 
     /// <summary>Opens the game with <paramref name="stored"/> under "data_game" (null: no key) and runs the first frame.</summary>
@@ -41,8 +56,10 @@ internal sealed class TreatmentGame : IDisposable
     {
         var rt = new Runtime(new RuntimeOptions { EchoLogToConsole = false, Seed = seed });
         if (stored is not null) rt.Store.SetString(DataGameManager.KeyDataGame, stored);
-        GameBoot.StartGame(rt);
         var game = new TreatmentGame(rt);
+        // Online whatever the machine's network does, until a test says otherwise.
+        Reachability.Of(rt).Probe = game.Network;
+        GameBoot.StartGame(rt);
         game.Host.Step();
         return game;
     }
@@ -63,4 +80,18 @@ internal sealed class TreatmentGame : IDisposable
     public IEnumerable<string> Errors => Rt.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
     public void Dispose() => Rt.Dispose();
+}
+
+/// <summary>A network that answers what the test set.</summary>
+internal sealed class FakeNetwork : INetworkProbe
+{
+    public NetworkReachability State { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    public int Probes { get; private set; }
+
+    public NetworkReachability Probe()
+    {
+        Probes++;
+        return State;
+    }
 }

@@ -18,8 +18,11 @@ public enum UiIcon
 /// <summary>Simple white icons (tint them with the image colour), drawn from signed distances.</summary>
 public static class IconSprites
 {
-    /// <summary>An icon <paramref name="size"/> pixels square; 128 stays sharp on buttons up to that many pixels.</summary>
-    public static Sprite Create(UiIcon icon, int size = 128, Color? color = null)
+    /// <summary>
+    /// An icon <paramref name="size"/> pixels square. It stays sharp on buttons up to that many pixels and
+    /// smooth on smaller ones; 256 covers a 130-unit button on a 4K screen (two pixels a unit).
+    /// </summary>
+    public static Sprite Create(UiIcon icon, int size = 256, Color? color = null)
     {
         var name = "icon-" + icon.ToString().ToLowerInvariant();
         var tex = SdfRaster.Icon(Math.Max(8, size), Shape(icon), color ?? Color.White, name);

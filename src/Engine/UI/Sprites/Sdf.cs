@@ -55,7 +55,8 @@ public static class Sdf
 
 /// <summary>
 /// Rasterises signed distances into textures with one pixel of anti-aliasing: coverage is
-/// 0.5 - distance in pixels, clamped. Colours are straight alpha.
+/// 0.5 - distance in pixels, clamped. Colours are straight alpha. The textures sample trilinear, so a
+/// sprite drawn far below its size (a small window) keeps smooth edges instead of breaking into steps.
 /// </summary>
 public static class SdfRaster
 {
@@ -65,7 +66,7 @@ public static class SdfRaster
     /// </summary>
     public static Texture2D Icon(int size, Func<Vector2, float> shape, Color color, string name)
     {
-        var tex = new Texture2D(size, size, name);
+        var tex = new Texture2D(size, size, name) { Filter = TextureFilter.Trilinear };
         float toPixels = size * 0.5f;
         var px = tex.Pixels;
         for (int y = 0; y < size; y++)
@@ -87,7 +88,7 @@ public static class SdfRaster
     /// </summary>
     public static Texture2D Filled(int width, int height, Func<Vector2, float> shape, float borderPixels, Color fill, Color border, string name)
     {
-        var tex = new Texture2D(width, height, name);
+        var tex = new Texture2D(width, height, name) { Filter = TextureFilter.Trilinear };
         var px = tex.Pixels;
         for (int y = 0; y < height; y++)
         {

@@ -4,8 +4,9 @@ namespace TreatmentRoom.Engine.UI;
 
 /// <summary>
 /// Panels, circles and gradients made in code. Sizes are canvas units; <c>resolution</c> texture pixels
-/// per unit (2 by default) keeps edges sharp on windows up to twice the reference size. Panels and
-/// circles carry 9-slice borders, so one sprite serves rectangles of any size (a sliced circle is a pill).
+/// per unit (2 by default) keeps edges sharp on windows up to twice the reference size (a 4K screen, either
+/// way up), and their trilinear sampling keeps them smooth on small windows. Panels and circles carry
+/// 9-slice borders, so one sprite serves rectangles of any size (a sliced circle is a pill).
 /// </summary>
 public static class ShapeSprites
 {
@@ -20,7 +21,10 @@ public static class ShapeSprites
         return new Sprite(tex, border: new Vector4(slice), pixelsPerUnit: 100f * resolution, name: "rounded-panel");
     }
 
-    /// <summary>A disc of <paramref name="diameter"/> units, optionally ringed by a border band; sliced at its radius.</summary>
+    /// <summary>
+    /// A disc of <paramref name="diameter"/> units, optionally ringed by a border band; sliced at its radius.
+    /// Sliced, it draws pills of any length; drawn whole (a simple image), make it at the largest size it is shown.
+    /// </summary>
     public static Sprite Circle(float diameter, Color fill, float borderWidth = 0f, Color? border = null, float resolution = 2f)
     {
         int size = Math.Max(4, (int)MathF.Ceiling(diameter * resolution));
@@ -36,6 +40,7 @@ public static class ShapeSprites
     {
         steps = Math.Max(2, steps);
         var tex = horizontal ? new Texture2D(steps, 2, "gradient") : new Texture2D(2, steps, "gradient");
+        tex.Filter = TextureFilter.Trilinear;
         for (int i = 0; i < steps; i++)
         {
             var c = Texture2D.Pack(Color.Lerp(from, to, i / (steps - 1f)));

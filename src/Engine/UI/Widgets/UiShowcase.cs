@@ -13,7 +13,10 @@ public static class UiShowcase
         UiBuilder.Image(backdrop, ShapeSprites.Gradient(Color.Rgb(120, 190, 240), Color.Rgb(40, 90, 170)), Color.White);
 
         var panelSprite = ShapeSprites.RoundedPanel(48, 8, Color.White, Color.Rgb(70, 130, 220));
+        // A sliced circle is a pill of any length; a whole disc is drawn as a picture, so it is made at the
+        // largest size it is shown (the joystick pad) and the smaller buttons sample it down.
         var pill = ShapeSprites.Circle(80, Color.White);
+        var disc = ShapeSprites.Circle(300, Color.White);
         var panel = UiBuilder.Panel("Panel", root, new Vector2(0.5f), Vector2.Zero, new Vector2(920, 1500), panelSprite, Color.White);
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 1f;
@@ -32,7 +35,7 @@ public static class UiShowcase
         for (int i = 0; i < icons.Length; i++)
         {
             int col = i % 5, row = i / 5;
-            UiBuilder.IconButton(icons[i].ToString(), p, top, new Vector2(-320 + col * 160, -560 - row * 170), 130, pill,
+            UiBuilder.IconButton(icons[i].ToString(), p, top, new Vector2(-320 + col * 160, -560 - row * 170), 130, disc,
                 iconColors[i % iconColors.Length], IconSprites.Create(icons[i]), Color.White);
         }
 
@@ -43,7 +46,7 @@ public static class UiShowcase
         var raw = UiBuilder.Rect("Raw Image", p, top, new Vector2(-230, -1070), new Vector2(300, 300));
         raw.GameObject.AddComponent<RawImage>().Texture = rawTexture ?? Checker();
 
-        UiBuilder.Joystick("Joystick", p, top, new Vector2(200, -1070), 300, pill, Color.Rgb(50, 60, 90, 90), Color.Rgb(255, 255, 255, 230));
+        UiBuilder.Joystick("Joystick", p, top, new Vector2(200, -1070), 300, disc, Color.Rgb(50, 60, 90, 90), Color.Rgb(255, 255, 255, 230));
         return canvas;
     }
 

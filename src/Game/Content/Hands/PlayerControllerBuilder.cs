@@ -6,9 +6,10 @@ namespace TreatmentRoom.Game.Content;
 /// <summary>The player's targeting: its rays start at the view; patients look at the right hand after a grab and at the view after a throw.</summary>
 public static class PlayerControllerBuilder
 {
-    public static PlayerController Build(Transform view, HandsRigBuilder.HandsRig hands)
+    /// <summary>Adds the controller to <paramref name="host"/> (the player's root object).</summary>
+    public static PlayerController Build(GameObject host, Transform view, HandsRigBuilder.HandsRig hands)
     {
-        var player = new GameObject("Player Controller").AddComponent<PlayerController>();
+        var player = host.AddComponent<PlayerController>();
         player.trsRay = view;
         player.hand_controller = hands.Controller;
         player.trs_target_cam = view;

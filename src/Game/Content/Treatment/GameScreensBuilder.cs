@@ -1,46 +1,36 @@
 using TreatmentRoom.Engine;
+using TreatmentRoom.Engine.UI;
 using TreatmentRoom.Game.Treatment;
 
 namespace TreatmentRoom.Game.Content;
 
 /// <summary>
-/// The game scene's screen facade and its panels as plain objects; the panels' looks come with the
-/// screens' own work.
+/// The game scene's screens: the facade, the HUD, the panels (plain stand-ins until each panel gets its
+/// own looks) and the no-internet overlay, each on its own canvas: HUD under the panels under the overlay.
 /// </summary>
 public static class GameScreensBuilder
 {
-    public static UIManager Build(Transform? parent = null)
+    public const int PanelsSortOrder = 10;
+
+    public static UIManager Build()
     {
-        var root = parent is null ? new GameObject("UI") : new GameObject("UI", parent);
+        var look = new ScreenLook();
+        var root = new GameObject("UI");
         root.Layer = GameLayers.UI;
-        var t = root.Transform;
 
-        var infor = new GameObject("Info Card", t).AddComponent<UIInforManager>();
-
-        var endgame = new GameObject("End Card", t).AddComponent<UIEndGameManager>();
-        endgame.obj_main = Hidden(endgame.Transform, "Main");
-
-        var task = new GameObject("Task Done", t).AddComponent<UITaskDone>();
-        task.obj_main = Hidden(task.Transform, "Main");
-
-        var tutorial = new GameObject("Tutorial", t).AddComponent<UITutorialManager>();
-        tutorial.obj_base = Hidden(tutorial.Transform, "Base");
-        tutorial.obj_step_1 = Hidden(tutorial.obj_base.Transform, "Step 1");
-        tutorial.obj_step_2 = Hidden(tutorial.obj_base.Transform, "Step 2");
-        tutorial.obj_step_3 = Hidden(tutorial.obj_base.Transform, "Step 3");
+        var hud = HudBuilder.Build(look);
+        var panels = UiBuilder.Canvas("Panels", PanelsSortOrder).Transform;
 
         var manager = root.AddComponent<UIManager>();
-        manager.ui_infor_manager = infor;
-        manager.ui_endgame_manager = endgame;
-        manager.ui_task_done = task;
-        manager.ui_tutorial_manager = tutorial;
+        manager.ui_controller = hud.Controller;
+        manager.ui_infor_manager = new GameObject("Info Card", panels).AddComponent<UIInforManager>();
+        manager.ui_tutorial_manager = StandInPanels.Tutorial(panels, look);
+        manager.ui_task_done = StandInPanels.TaskDone(panels, look);
+        manager.ui_endgame_manager = StandInPanels.EndCard(panels, look);
+        manager.ui_setting_manager = StandInPanels.SettingsCard(panels, look);
+        manager.ui_noads_manager = StandInPanels.NoAdsOffer(panels, look);
+        manager.obj_ui_no_internet = NoInternetOverlayBuilder.Build(look);
+        hud.Pause.OnClick.AddListener(manager.PauseBtn);
         return manager;
-    }
-
-    private static GameObject Hidden(Transform parent, string name)
-    {
-        var go = new GameObject(name, parent);
-        go.SetActive(false);
-        return go;
     }
 }

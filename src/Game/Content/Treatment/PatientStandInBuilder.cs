@@ -57,12 +57,12 @@ public static class PatientStandInBuilder
         outline.Width = 0f;
         character.out_line = outline;
 
-        // What the player's aim finds to pick the patient up.
+        // What the player's aim finds to pick the patient up: inside the skin, so spots on it are hit first.
         var puppet = new GameObject("Puppet", root.Transform);
         var capsule = puppet.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.28f;
-        capsule.Height = 1.5f;
-        capsule.Center = new Vector3(0, 0.75f, 0);
+        capsule.Radius = 0.2f;
+        capsule.Height = 1.3f;
+        capsule.Center = new Vector3(0, 0.7f, 0);
         var puppet_master = puppet.AddComponent<PuppetMaster>();
         puppet_master.character = character;
         puppet_master.cap_collider = capsule;

@@ -24,7 +24,8 @@ public static class TreatmentRoomBuilder
         new(1.275f, 0f, 2.9f),
     };
 
-    public sealed record Room(GameObject Root, List<Transform> Spots, Camera Camera);
+    /// <summary>The room; <paramref name="PlayerFeet"/> is where the player stands at the start, facing +z.</summary>
+    public sealed record Room(GameObject Root, List<Transform> Spots, Vector3 PlayerFeet);
 
     public static Room Build(Transform? parent = null)
     {
@@ -92,12 +93,6 @@ public static class TreatmentRoomBuilder
         point.Intensity = 0.35f;
         root.AddComponent<AmbientLight>().Color = Color.Rgb(104, 110, 132);
 
-        var eye = new GameObject("Main Camera", t);
-        eye.Transform.LocalPosition = EyePosition;
-        eye.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 66f;
-        camera.Background = Color.Rgb(176, 216, 204);
-        return new Room(root, spots, camera);
+        return new Room(root, spots, t.TransformPoint(EyePosition - new Vector3(0f, PlayerRigBuilder.EyeHeight, 0f)));
     }
 }

@@ -17,6 +17,7 @@ public static class TreatmentSceneBuilder
         PlayerController Player,
         UIManager Screens,
         TreatmentRoomBuilder.Room Room,
+        PlayerRig Rig,
         HandsRigBuilder.HandsRig Hands,
         ToolCartBuilder.Cart Cart,
         Claw Hook);
@@ -43,11 +44,16 @@ public static class TreatmentSceneBuilder
         var pool = new GameObject("PoolCharacter").AddComponent<PoolCharacter>();
         pool.list_character = PatientStandInBuilder.BuildTemplates(runtime);
         pool.list_trs_pool_character = room.Spots;
+        AilmentTemplates.Wire(pool, runtime);
+        AilmentTemplates.SetLayerCollisions(runtime.GetOrAddSystem<PhysicsWorld>());
 
         var cart = ToolCartBuilder.Build(room.Root.Transform);
         var hook = HookBuilder.Build(room.Root.Transform);
-        var hands = HandsRigBuilder.Build(room.Camera.Transform);
-        var player = PlayerControllerBuilder.Build(room.Camera.Transform, hands);
+        var rig = PlayerRigBuilder.Build(runtime, room.PlayerFeet, 0f);
+        rig.Camera.FieldOfView = 66f;
+        rig.Camera.Background = Color.Rgb(176, 216, 204);
+        var hands = HandsRigBuilder.Build(rig.Camera.Transform);
+        var player = PlayerControllerBuilder.Build(rig.Root, rig.Camera.Transform, hands);
         var screens = GameScreensBuilder.Build();
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
@@ -55,6 +61,6 @@ public static class TreatmentSceneBuilder
         manager.pool_character = pool;
         manager.box_controller = box;
         manager.list_tool = cart.Tools;
-        return new Parts(manager, pool, box, done, player, screens, room, hands, cart, hook);
+        return new Parts(manager, pool, box, done, player, screens, room, rig, hands, cart, hook);
     }
 }

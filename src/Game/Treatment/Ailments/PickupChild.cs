@@ -2,7 +2,7 @@ using TreatmentRoom.Engine;
 
 namespace TreatmentRoom.Game.Treatment;
 
-/// <summary>On each collider of a pimple or worm: the <see cref="Pickup"/> it belongs to.</summary>
+/// <summary>On each collider of a pimple or a worm (layer "Stuck"): a ray that hits it reaches the ailment's <see cref="Pickup"/>.</summary>
 public sealed class PickupChild : Component
 {
     internal Pickup? pick_up;

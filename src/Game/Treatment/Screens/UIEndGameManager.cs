@@ -7,6 +7,8 @@ namespace TreatmentRoom.Game.Treatment;
 public sealed class UIEndGameManager : Component
 {
     internal GameObject obj_main = null!;
+    internal GameObject? obj_win;
+    internal GameObject? obj_lose;
     internal bool is_win_or_lose;
 
     public bool Is_win_or_lose => is_win_or_lose;
@@ -18,6 +20,8 @@ public sealed class UIEndGameManager : Component
     {
         is_win_or_lose = _is_win_or_lose;
         if (!obj_main.ActiveSelf) obj_main.SetActive(true);
+        obj_win?.SetActive(_is_win_or_lose);
+        obj_lose?.SetActive(!_is_win_or_lose);
     }
 
     public void Deactive()

@@ -42,18 +42,10 @@ public sealed class UIInforManager : Component
 
     public void CreatSideQuest(Character _character) => character = _character;
 
-    /// <summary>
-    /// The hung patient is done. Until the side-quest rows exist this counts the ailments left on the
-    /// patient (worms, pimples, injection spots).
-    /// </summary>
-    public bool CheckDone()
-    {
-        if (!GameManager.instance.Have_character || !character.Exists()) return false;
-        return character!.List_stuck_item_big.Count == 0 && character.List_stuck_item_small.Count == 0 &&
-               character.List_pimple.Count == 0 && character.List_fluid.Count == 0;
-    }
-
     public void ChangeProcessSideQuest() { }
+
+    /// <summary>The hung patient is done; with no side-quest rows yet, any hung patient is.</summary>
+    public bool CheckDone() => character.Exists();
 
     private static float Quota => DataGameManager.instance.Count_main_quest;
 

@@ -52,12 +52,14 @@ public sealed class UITutorialManager : Component
 
     public void Deactive() => obj_base.SetActive(false);
 
-    // The tool cards and hints arrive with the tutorial's own work; the player's aim calls these every step.
+    // Tool cards and hints: nothing shows until the tool icons exist.
     public void ShowToolTutorial(GrabItem grab) { }
 
     public void DoneToolTutorial(GrabItem grab) { }
 
     public void DeactiveToolTutorialAll() { }
+
+    public void ActiveHint(GrabItem grab) { }
 
     public void DeactiveHint(GrabItem grab) { }
 }
