@@ -123,7 +123,7 @@ public static class HandModelBuilder
         Quaternion forward = Rotations.AngleAxis(-22f * s, Rotations.Forward) * Rotations.Euler(-90f, 0f, 0f);
 
         poses.Add(Make(HandController.PoseGrabLarge, Rotations.Euler(0f, 0f, 0f),
-            new[] { (30f, 38f, 22f), (36f, 42f, 24f), (42f, 44f, 26f), (48f, 46f, 28f) }, (14f, 16f, 10f), s, spread: 4f));
+            new[] { (30f, 38f, 22f), (36f, 42f, 24f), (42f, 44f, 26f), (48f, 46f, 28f) }, (14f, 16f, 10f), s, spread: 2f));
         var fist = new[] { (82f, 92f, 62f), (86f, 94f, 62f), (88f, 94f, 60f), (90f, 92f, 58f) };
         poses.Add(Make(HandController.PoseGrabStickFront, forward, fist, (40f, 34f, 26f), s, spread: 0f));
         poses.Add(Make(HandController.PoseGrabStickUp, upright, fist, (40f, 34f, 26f), s, spread: 0f));

@@ -12,8 +12,8 @@ namespace TreatmentRoom.Game.Content;
 /// </summary>
 public static class HandsRigBuilder
 {
-    public static readonly Vector3 HomeRight = new(0.1f, -0.17f, 0.38f);
-    public static readonly Vector3 HomeRightEuler = new(-12f, -14f, 80f);
+    public static readonly Vector3 HomeRight = new(0.118f, -0.2f, 0.34f);
+    public static readonly Vector3 HomeRightEuler = new(-22f, -24f, 78f);
     public static readonly Vector3 AttackRight = new(0.085f, -0.125f, 0.3f);
     public static readonly Vector3 AttackRightEuler = new(0f, -6f, 0f);
     public static readonly Vector3 TwoHandHolder = new(0f, -0.15f, 0.36f);

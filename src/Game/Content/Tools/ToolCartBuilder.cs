@@ -10,8 +10,8 @@ namespace TreatmentRoom.Game.Content;
 /// </summary>
 public static class ToolCartBuilder
 {
-    public static readonly Vector3 Position = new(0f, 0f, -0.3f);
-    public const float TopHeight = 0.86f;
+    public static readonly Vector3 Position = new(0f, 0f, -0.05f);
+    public const float TopHeight = 1.0f;
     public static readonly Vector2 TopSize = new(1.2f, 0.56f);
     public const float TrayFloor = 0.012f;
 
