@@ -13,6 +13,11 @@ internal sealed class MeshCache : IDisposable
 {
     private const int EvictAfterFrames = 300;
 
+    // raylib's vertex buffer slots.
+    private const int PositionBuffer = 0;
+    private const int NormalBuffer = 2;
+    private const int ColorBuffer = 3;
+
     private sealed class Part
     {
         public Rl.Mesh Gpu;
@@ -64,19 +69,7 @@ internal sealed class MeshCache : IDisposable
     }
 
     /// <summary>Once a frame: unloads meshes nobody drew lately.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (mesh, e) in entries)
-            if (frame - e.LastUsed > EvictAfterFrames) evict.Add(mesh);
-        foreach (var mesh in evict)
-        {
-            Free(entries[mesh]);
-            entries.Remove(mesh);
-        }
-        evict.Clear();
-    }
+    public void EndFrame() => Eviction.Sweep(entries, evict, ++frame, EvictAfterFrames, static e => e.LastUsed, Free);
 
     public int Count => entries.Count;
 
@@ -111,28 +104,8 @@ internal sealed class MeshCache : IDisposable
         {
             int n = part.Source.Length;
             if (n == 0) continue;
-            if (scratch.Length < n * 3) scratch = new float[n * 3];
-            var v = mesh.Vertices;
-            for (int i = 0; i < n; i++)
-            {
-                var p = v[part.Source[i]];
-                scratch[i * 3] = p.X;
-                scratch[i * 3 + 1] = p.Y;
-                scratch[i * 3 + 2] = p.Z;
-            }
-            RL.UpdateMeshBuffer(part.Gpu, 0, new ReadOnlySpan<float>(scratch, 0, n * 3), 0);
-            if (mesh.Normals.Length == mesh.Vertices.Length)
-            {
-                var nrm = mesh.Normals;
-                for (int i = 0; i < n; i++)
-                {
-                    var p = nrm[part.Source[i]];
-                    scratch[i * 3] = p.X;
-                    scratch[i * 3 + 1] = p.Y;
-                    scratch[i * 3 + 2] = p.Z;
-                }
-                RL.UpdateMeshBuffer(part.Gpu, 2, new ReadOnlySpan<float>(scratch, 0, n * 3), 0);
-            }
+            UpdateVectors(part, PositionBuffer, mesh.Vertices);
+            if (mesh.Normals.Length == mesh.Vertices.Length) UpdateVectors(part, NormalBuffer, mesh.Normals);
             if (mesh.Colors.Length == mesh.Vertices.Length && part.HasColors)
             {
                 if (colorScratch.Length < n * 4) colorScratch = new byte[n * 4];
@@ -145,9 +118,24 @@ internal sealed class MeshCache : IDisposable
                     colorScratch[i * 4 + 2] = b;
                     colorScratch[i * 4 + 3] = a;
                 }
-                RL.UpdateMeshBuffer(part.Gpu, 3, new ReadOnlySpan<byte>(colorScratch, 0, n * 4), 0);
+                RL.UpdateMeshBuffer(part.Gpu, ColorBuffer, new ReadOnlySpan<byte>(colorScratch, 0, n * 4), 0);
             }
         }
+    }
+
+    /// <summary>Rewrites one vector buffer of a part from our mesh's array, in the part's vertex order.</summary>
+    private void UpdateVectors(Part part, int buffer, Vector3[] values)
+    {
+        int n = part.Source.Length;
+        if (scratch.Length < n * 3) scratch = new float[n * 3];
+        for (int i = 0; i < n; i++)
+        {
+            var p = values[part.Source[i]];
+            scratch[i * 3] = p.X;
+            scratch[i * 3 + 1] = p.Y;
+            scratch[i * 3 + 2] = p.Z;
+        }
+        RL.UpdateMeshBuffer(part.Gpu, buffer, new ReadOnlySpan<float>(scratch, 0, n * 3), 0);
     }
 
     private static unsafe Part BuildPart(Mesh mesh, int subMesh, bool dynamic)

@@ -45,19 +45,7 @@ internal sealed class TextureCache : IDisposable
         return e.Gpu;
     }
 
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 60 != 0) return;
-        foreach (var (t, e) in entries)
-            if (frame - e.LastUsed > EvictAfterFrames) evict.Add(t);
-        foreach (var t in evict)
-        {
-            RL.UnloadTexture(entries[t].Gpu);
-            entries.Remove(t);
-        }
-        evict.Clear();
-    }
+    public void EndFrame() => Eviction.Sweep(entries, evict, ++frame, EvictAfterFrames, static e => e.LastUsed, static e => RL.UnloadTexture(e.Gpu));
 
     private static unsafe Rl.Texture2D Upload(Texture2D texture)
     {

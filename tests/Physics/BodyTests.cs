@@ -224,6 +224,24 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void Two_runs_of_the_same_room_come_out_the_same_to_the_bit()
+    {
+        (Vector3, Quaternion)[] Run()
+        {
+            using var rt = NewRuntime();
+            var (room, body) = PhysicsScenes.RoomWithJointedBody(rt);
+            body.Bones[0].AddForce(new Vector3(15, 0, 10), ForceMode.Impulse);
+            room.Props[5].Velocity = new Vector3(3, 2, 1);
+            rt.RunFrames(250, 0.02f);
+            return room.Props.Concat(body.Bones).Select(b => (b.Transform.Position, b.Transform.Rotation)).ToArray();
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
     public void Frozen_rotation_and_no_gravity_hold()
     {
         using var rt = NewRuntime();
