@@ -65,6 +65,40 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_moved_by_its_transform_pushes_what_it_meets_and_stops_where_it_is_put()
+    {
+        using var rt = NewRuntime();
+        Floor();
+        var pusher = Cube(new Vector3(-1, 0.25f, 0), kinematic: true);
+        var box = Cube(new Vector3(0, 0.25f, 0), kinematic: false);
+        var bystander = Cube(new Vector3(4, 0.25f, 2), kinematic: false);
+        rt.RunFrames(20, 0.02f);
+
+        // 1 m/s along x: the box is shoved along at that speed instead of being sunk into.
+        for (int i = 0; i < 80; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.02f, 0, 0);
+            rt.Frame(0.02f);
+        }
+        float overlap = pusher.Transform.Position.X + 0.5f - box.Transform.Position.X;
+        Assert.True(overlap < 0.01f, $"the pusher sank {overlap} m into the box");
+        Assert.InRange(box.Velocity.X, 0.9f, 1.1f);
+
+        // Stopped: it stays exactly at its transform and reports no speed.
+        var stop = pusher.Transform.Position;
+        rt.RunFrames(5, 0.02f);
+        Assert.Equal(stop, pusher.Position);
+        Assert.Equal(Vector3.Zero, pusher.Velocity);
+
+        // A jump is a jump: put there at once, nothing flung on the way.
+        pusher.Transform.Position = new Vector3(4, 0.25f, -2);
+        rt.Frame(0.02f);
+        Assert.True(Vector3.Distance(new Vector3(4, 0.25f, -2), pusher.Position) < 1e-4f, $"after the jump at {pusher.Position}");
+        rt.RunFrames(10, 0.02f);
+        Assert.True(Vector3.Distance(new Vector3(4, 0.25f, 2), bystander.Transform.Position) < 0.01f, $"bystander at {bystander.Transform.Position}");
+    }
+
+    [Fact]
     public void Game_code_writes_reach_a_dynamic_body_and_its_pose_comes_back()
     {
         using var rt = NewRuntime();
