@@ -13,6 +13,11 @@ internal sealed class MeshCache : IDisposable
 {
     private const int EvictAfterFrames = 300;
 
+    // raylib's vertex buffer slots.
+    private const int PositionBuffer = 0;
+    private const int NormalBuffer = 2;
+    private const int ColorBuffer = 3;
+
     private sealed class Part
     {
         public Rl.Mesh Gpu;
@@ -95,8 +100,8 @@ internal sealed class MeshCache : IDisposable
         {
             int n = part.Source.Length;
             if (n == 0) continue;
-            UpdateVectors(part, 0, mesh.Vertices);
-            if (mesh.Normals.Length == mesh.Vertices.Length) UpdateVectors(part, 2, mesh.Normals);
+            UpdateVectors(part, PositionBuffer, mesh.Vertices);
+            if (mesh.Normals.Length == mesh.Vertices.Length) UpdateVectors(part, NormalBuffer, mesh.Normals);
             if (mesh.Colors.Length == mesh.Vertices.Length && part.HasColors)
             {
                 if (colorScratch.Length < n * 4) colorScratch = new byte[n * 4];
@@ -109,7 +114,7 @@ internal sealed class MeshCache : IDisposable
                     colorScratch[i * 4 + 2] = b;
                     colorScratch[i * 4 + 3] = a;
                 }
-                RL.UpdateMeshBuffer(part.Gpu, 3, new ReadOnlySpan<byte>(colorScratch, 0, n * 4), 0);
+                RL.UpdateMeshBuffer(part.Gpu, ColorBuffer, new ReadOnlySpan<byte>(colorScratch, 0, n * 4), 0);
             }
         }
     }

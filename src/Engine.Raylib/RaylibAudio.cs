@@ -7,7 +7,9 @@ namespace TreatmentRoom.Engine.Raylib;
 /// <summary>
 /// Sound through raylib's device. Each clip is loaded once; its voices are sound aliases that share the
 /// samples, so one clip plays several times at once (up to <see cref="VoicesPerClip"/>, then the oldest
-/// voice is taken over). Looping voices are restarted when they end.
+/// voice is taken over). Looping voices are restarted when they end. A voice counts as playing for at
+/// least its clip's length in real time: a device that drains faster than real time (a null sink) would
+/// otherwise end every sound at once.
 /// </summary>
 internal sealed class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -20,6 +22,10 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         public int Owner;
         public bool Loop;
         public long Started;
+
+        /// <summary>Real seconds of the clip still to come since it started (or last looped).</summary>
+        public float Remaining;
+        public float Length;
     }
 
     private sealed class ClipEntry
@@ -53,6 +59,8 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         slot.Owner = id;
         slot.Loop = loop;
         slot.Started = ++playCount;
+        slot.Length = clip.Length;
+        slot.Remaining = clip.Length;
         RL.SetSoundVolume(slot.Sound, Math.Clamp(volume, 0f, 1f));
         RL.PlaySound(slot.Sound);
         voices[id] = slot;
@@ -78,15 +86,20 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     }
 
     public bool IsPlaying(int voice) =>
-        voices.TryGetValue(voice, out var slot) && (slot.Loop || RL.IsSoundPlaying(slot.Sound));
+        voices.TryGetValue(voice, out var slot) && (slot.Loop || slot.Remaining > 0f || RL.IsSoundPlaying(slot.Sound));
 
     public void Update(float realDeltaSeconds)
     {
         foreach (var (id, slot) in voices)
         {
+            slot.Remaining -= realDeltaSeconds;
+            if (slot.Loop && slot.Length > 0f)
+            {
+                while (slot.Remaining <= 0f) slot.Remaining += slot.Length;
+            }
             if (RL.IsSoundPlaying(slot.Sound)) continue;
             if (slot.Loop) RL.PlaySound(slot.Sound);
-            else ended.Add(id);
+            else if (slot.Remaining <= 0f) ended.Add(id);
         }
         foreach (var id in ended)
         {

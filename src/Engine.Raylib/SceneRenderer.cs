@@ -181,7 +181,7 @@ internal sealed class SceneRenderer : IDisposable
             var m = materials[i];
             if (m is null) continue;
             bool blended = transparentAnyway || IsTransparent(m);
-            var item = new DrawItem(mesh, Math.Min(i, subCount - 1), m, model, depth, doubleSided || m.DoubleSided, blended);
+            var item = new DrawItem(mesh, Renderer.SubMeshFor(i, subCount), m, model, depth, doubleSided || m.DoubleSided, blended);
             (blended ? transparent : opaque).Add(item);
         }
     }
@@ -240,7 +240,9 @@ internal sealed class SceneRenderer : IDisposable
                     model = Space.WorldModel;
                 }
                 else continue;
-                if (meshes.Get(mesh, 0) is { } gpu) RL.DrawMesh(gpu, program.Material, model);
+                // The smoothed copy is one sub-mesh; a skinned bake keeps its material parts, each outlined.
+                for (int sub = 0; sub < mesh.SubMeshCount; sub++)
+                    if (meshes.Get(mesh, sub) is { } gpu) RL.DrawMesh(gpu, program.Material, model);
             }
         }
         Rlgl.DrawRenderBatchActive();

@@ -180,6 +180,28 @@ public sealed class AnimatorTests
         Assert.Contains(rt.Log.Recent, e => e.Level == LogLevel.Error && e.Text.Contains("'Nowhere'"));
     }
 
+    [Theory]
+    [InlineData(true, 0.25f, 22.5f)]
+    [InlineData(true, 0.75f, 67.5f)]
+    [InlineData(true, 1.25f, 22.5f)] // looped round
+    [InlineData(false, 1.5f, 90f)] // held at its last key
+    public void Rotation_keys_turn_the_bone_by_slerp_and_loop_or_hold(bool loop, float seconds, float expectedYaw)
+    {
+        using var rt = NewRuntime();
+        var host = new HeadlessHost(rt, 0.05f);
+        var root = new GameObject("patient");
+        var head = new GameObject("Head", root.Transform).Transform;
+        var c = new AnimatorController();
+        c.AddState("Idle");
+        c.AddState("Turn", new AnimationClip("turn", 1f, loop).AddEuler("Head", (0f, Vector3.Zero), (1f, new Vector3(0, 90, 0))));
+        var a = root.AddComponent<Animator>();
+        a.Controller = c;
+        a.Play("Turn", 0, 0f);
+        host.Frames(1 + (int)MathF.Round(seconds / 0.05f));
+        float angle = Rotations.Angle(Rotations.Euler(0, expectedYaw, 0), head.LocalRotation);
+        Assert.True(angle < 0.05f, $"after {seconds} s the head is {angle} degrees off {expectedYaw}");
+    }
+
     private sealed class Probe : Component
     {
         public Animator? Target;

@@ -105,6 +105,28 @@ public sealed class CloneTests
     }
 
     [Fact]
+    public void A_template_built_while_wake_is_deferred_never_wakes_and_its_copy_does()
+    {
+        using var rt = NewRuntime();
+        GameObject template;
+        using (rt.DeferWake())
+        {
+            template = GameObject.CreateTemplate("patient");
+            var part = new GameObject("part", template.Transform);
+            part.AddComponent<Holder>();
+            part.AddComponent<SphereCollider>();
+        }
+        rt.Frame(0.02f);
+        var held = template.Transform.GetChild(0).GameObject.GetComponent<Holder>()!;
+        Assert.Equal(0, held.Woke);
+        Assert.False(template.Transform.GetChild(0).GameObject.GetComponent<SphereCollider>()!.IsInWorld);
+        Assert.False(Physics.Raycast(new Vector3(0, 0, -2), Vector3.UnitZ, 5f));
+
+        var copy = Component.Instantiate(template);
+        Assert.Equal(1, copy.Transform.GetChild(0).GameObject.GetComponent<Holder>()!.Woke);
+    }
+
+    [Fact]
     public void Inactive_template_gives_an_inactive_copy_that_wakes_on_activation()
     {
         using var rt = NewRuntime();

@@ -65,6 +65,40 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_moved_by_its_transform_pushes_what_it_meets_and_stops_where_it_is_put()
+    {
+        using var rt = NewRuntime();
+        Floor();
+        var pusher = Cube(new Vector3(-1, 0.25f, 0), kinematic: true);
+        var box = Cube(new Vector3(0, 0.25f, 0), kinematic: false);
+        var bystander = Cube(new Vector3(4, 0.25f, 2), kinematic: false);
+        rt.RunFrames(20, 0.02f);
+
+        // 1 m/s along x: the box is shoved along at that speed instead of being sunk into.
+        for (int i = 0; i < 80; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.02f, 0, 0);
+            rt.Frame(0.02f);
+        }
+        float overlap = pusher.Transform.Position.X + 0.5f - box.Transform.Position.X;
+        Assert.True(overlap < 0.01f, $"the pusher sank {overlap} m into the box");
+        Assert.InRange(box.Velocity.X, 0.9f, 1.1f);
+
+        // Stopped: it stays exactly at its transform and reports no speed.
+        var stop = pusher.Transform.Position;
+        rt.RunFrames(5, 0.02f);
+        Assert.Equal(stop, pusher.Position);
+        Assert.Equal(Vector3.Zero, pusher.Velocity);
+
+        // A jump is a jump: put there at once, nothing flung on the way.
+        pusher.Transform.Position = new Vector3(4, 0.25f, -2);
+        rt.Frame(0.02f);
+        Assert.True(Vector3.Distance(new Vector3(4, 0.25f, -2), pusher.Position) < 1e-4f, $"after the jump at {pusher.Position}");
+        rt.RunFrames(10, 0.02f);
+        Assert.True(Vector3.Distance(new Vector3(4, 0.25f, 2), bystander.Transform.Position) < 0.01f, $"bystander at {bystander.Transform.Position}");
+    }
+
+    [Fact]
     public void Game_code_writes_reach_a_dynamic_body_and_its_pose_comes_back()
     {
         using var rt = NewRuntime();
@@ -221,6 +255,24 @@ public sealed class BodyTests
         Assert.NotSame(rb.Body, copy.GetComponent<Rigidbody>()!.Body);
         Assert.Equal(0.25f, copy.Transform.Position.Y, 1);
         Assert.Equal(0f, rb.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void Two_runs_of_the_same_room_come_out_the_same_to_the_bit()
+    {
+        (Vector3, Quaternion)[] Run()
+        {
+            using var rt = NewRuntime();
+            var (room, body) = PhysicsScenes.RoomWithJointedBody(rt);
+            body.Bones[0].AddForce(new Vector3(15, 0, 10), ForceMode.Impulse);
+            room.Props[5].Velocity = new Vector3(3, 2, 1);
+            rt.RunFrames(250, 0.02f);
+            return room.Props.Concat(body.Bones).Select(b => (b.Transform.Position, b.Transform.Rotation)).ToArray();
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first, second);
     }
 
     [Fact]

@@ -86,5 +86,57 @@ public sealed class JointTests
         Assert.True(thigh.AnchorGap < 0.02f, $"gap {thigh.AnchorGap}");
     }
 
+    /// <summary>Keeps a ray-only skin collider on its bone, as the animated rig follows the physics body.</summary>
+    private sealed class SkinFollower : Component
+    {
+        public Transform Bone = null!;
+        public Vector3 Offset;
+
+        protected internal override void FixedUpdate() => Transform.SetPositionAndRotation(Bone.TransformPoint(Offset), Bone.Rotation);
+    }
+
+    [Fact]
+    public void Skin_colliders_on_a_layer_that_ignores_the_bones_never_push_them_but_take_rays()
+    {
+        const int skinLayer = 12;
+        Vector3[] Hang(bool withSkin, bool ignore)
+        {
+            using var rt = new Runtime(new RuntimeOptions { EchoLogToConsole = false });
+            var body = PhysicsScenes.JointedBody(rt, new Vector3(0, 2.4f, 0));
+            if (ignore) Physics.IgnoreLayerCollision(skinLayer, PhysicsScenes.BoneLayer);
+            if (withSkin)
+            {
+                foreach (var bone in body.Bones)
+                {
+                    var cap = bone.GetComponent<CapsuleCollider>()!;
+                    var skin = new GameObject(bone.GameObject.Name + " skin") { Layer = skinLayer };
+                    var follow = skin.AddComponent<SkinFollower>();
+                    follow.Bone = bone.Transform;
+                    // A little off the bone's axis, as a skin hull sits: it overlaps the bone's capsule.
+                    follow.Offset = cap.Center + new Vector3(0.03f, 0, 0);
+                    skin.Transform.SetPositionAndRotation(bone.Transform.TransformPoint(follow.Offset), bone.Transform.Rotation);
+                    skin.AddComponent<SphereCollider>().Radius = cap.Radius * 1.3f;
+                }
+            }
+            rt.RunFrames(150, 0.02f);
+            if (withSkin)
+            {
+                var chest = body.Bones[0].Transform;
+                var from = chest.TransformPoint(new Vector3(0, 0.15f, 0)) - new Vector3(0, 0, 3);
+                Assert.True(Physics.Raycast(from, Vector3.UnitZ, out var hit, 5f, LayerMask.Only(skinLayer)), "the skin takes rays");
+                Assert.Equal("Chest skin", hit.GameObject.Name);
+            }
+            return body.Bones.Select(b => b.Transform.Position).ToArray();
+        }
+
+        var bare = Hang(withSkin: false, ignore: false);
+        var ignored = Hang(withSkin: true, ignore: true);
+        var colliding = Hang(withSkin: true, ignore: false);
+        float MaxShift(Vector3[] run) => bare.Zip(run, Vector3.Distance).Max();
+        Assert.True(MaxShift(ignored) < 1e-3f, $"skin on an ignored layer moved the bones by {MaxShift(ignored)} m");
+        // The fixture is one where the table matters: with the pair colliding the skin shoves the bones about.
+        Assert.True(MaxShift(colliding) > 0.02f, $"colliding skin moved the bones by only {MaxShift(colliding)} m");
+    }
+
     private static bool JitterFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -28,6 +28,8 @@ public sealed class RaycastTests
         Box("A", new Vector3(0, 0, 5));
         Box("B", new Vector3(0, 0, 10), layer: 8);
         Box("Far", new Vector3(0, 0, 40), layer: 12);
+        Box("Pickup", new Vector3(5, 0, 3), layer: 10);
+        Box("Behind", new Vector3(5, 0, 6));
         Component.Destroy(gone);
         rt.Frame(0.02f);
 
@@ -39,6 +41,8 @@ public sealed class RaycastTests
             new Case("mask by name", Vector3.Zero, Vector3.UnitZ, inf, r => r.Layers.Mask("Stuck"), "B", 9.5f),
             new Case("unknown names add nothing", Vector3.Zero, Vector3.UnitZ, inf, r => r.Layers.Mask("Nope"), null),
             new Case("by number: every layer but 0", Vector3.Zero, Vector3.UnitZ, inf, _ => LayerMask.AllBut(0), "Ignored", 1.5f),
+            new Case("by number: -1025 is every layer but 10", new Vector3(5, 0, 0), Vector3.UnitZ, inf, _ => LayerMask.FromInt(-1025), "Behind", 5.5f),
+            new Case("default mask takes layer 10", new Vector3(5, 0, 0), Vector3.UnitZ, inf, _ => null, "Pickup", 2.5f),
             new Case("by number: bits of layer 12", Vector3.Zero, Vector3.UnitZ, inf, _ => LayerMask.FromInt(1 << 12), "Far", 39.5f),
             new Case("distance limit short of the box", Vector3.Zero, Vector3.UnitZ, 4.4f, _ => null, null),
             new Case("distance limit past the box", Vector3.Zero, Vector3.UnitZ, 4.6f, _ => null, "A", 4.5f),

@@ -25,6 +25,8 @@ internal sealed class Lifecycle
 
     public void ObjectCreated(GameObject go)
     {
+        // Template parts made inside a deferred block must not wake with the scene.
+        if (go.IsTemplate) return;
         if (deferDepth > 0 && deferredSet.Add(go)) deferredWake.Add(go);
     }
 
@@ -51,7 +53,7 @@ internal sealed class Lifecycle
         deferredWake.Clear();
         deferredSet.Clear();
         foreach (var go in objects)
-            if (!go.IsDestroyed && go.ActiveInHierarchy) Activate(go);
+            if (!go.IsDestroyed && !go.IsTemplate && go.ActiveInHierarchy) Activate(go);
     }
 
     /// <summary>Wakes (and enables) every component not yet woken in an active subtree.</summary>

@@ -62,7 +62,18 @@ internal sealed class PhysicsBody
     /// <summary>Depth of the transform in its hierarchy, for writing parents before children.</summary>
     public int Depth;
 
+    /// <summary>A kinematic body's pose after the last step: the next step moves it from there to its transform.</summary>
+    public Vector3 StepPosition;
+    public Quaternion StepOrientation;
+    public bool HasStepPose;
+
+    /// <summary>Where the transform put a kinematic body for the step under way.</summary>
+    public Vector3 TargetPosition;
+    public Quaternion TargetOrientation;
+
     public bool IsDynamic => Owner is { IsKinematic: false };
+
+    public bool IsKinematic => Owner is { IsKinematic: true };
 
     /// <summary>Where the transform's origin is for the body's current pose.</summary>
     public Vector3 TransformPosition =>
@@ -71,6 +82,7 @@ internal sealed class PhysicsBody
     public void ApplyMotionType()
     {
         if (Owner is null) return;
+        HasStepPose = false;
         if (Owner.IsKinematic)
         {
             Body.MotionType = MotionType.Kinematic;

@@ -55,11 +55,17 @@ public sealed partial class PhysicsWorld : RuntimeSystem, IDisposable
 
     public override void FixedStep(float stepSeconds) => Step(stepSeconds);
 
-    /// <summary>One step: sync from transforms, simulate single-threaded, write dynamic poses back.</summary>
+    /// <summary>
+    /// One step: sync from transforms, simulate single-threaded, write dynamic poses back. Kinematic bodies
+    /// moved by their transforms travel there during the step at the speed of that move, so what they meet
+    /// is pushed rather than sunk into.
+    /// </summary>
     public void Step(float stepSeconds)
     {
         SyncTransforms();
+        DriveKinematics(stepSeconds);
         JitterWorld.Step(stepSeconds, multiThread: false);
+        SettleKinematics();
         WriteBack();
     }
 
@@ -423,6 +429,58 @@ public sealed partial class PhysicsWorld : RuntimeSystem, IDisposable
         if (massive) body.ApplyMass();
         body.PoseFromTransform();
         UpdateProxies(body);
+    }
+
+    // --- Kinematic motion ---
+
+    /// <summary>A kinematic move longer than this in one step (metres) is a jump: the body is put there, not driven.</summary>
+    public const float MaxKinematicStep = 0.5f;
+
+    /// <summary>Nor is a turn larger than this in one step (radians).</summary>
+    private const float MaxKinematicTurn = MathF.PI / 2f;
+
+    private void DriveKinematics(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsKinematic) continue;
+            var b = body.Body;
+            body.TargetPosition = JitterMath.V(b.Position);
+            body.TargetOrientation = JitterMath.Q(b.Orientation);
+            if (!body.HasStepPose || !(dt > 0f)) continue;
+            var move = body.TargetPosition - body.StepPosition;
+            var turn = body.TargetOrientation * Quaternion.Conjugate(body.StepOrientation);
+            if (turn.W < 0f) turn = -turn;
+            float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+            if (move == Vector3.Zero && angle == 0f) continue;
+            if (move.Length() > MaxKinematicStep || angle > MaxKinematicTurn || !JitterMath.IsFinite(move)) continue;
+            float sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - turn.W * turn.W));
+            var spin = sinHalf > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) * (angle / (sinHalf * dt)) : Vector3.Zero;
+            b.Position = JitterMath.J(body.StepPosition);
+            b.Orientation = JitterMath.J(body.StepOrientation);
+            b.Velocity = JitterMath.J(move / dt);
+            b.AngularVelocity = JitterMath.J(spin);
+            b.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Kinematic bodies end the step exactly where their transforms are, at rest until moved again.</summary>
+    private void SettleKinematics()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsKinematic) continue;
+            var b = body.Body;
+            b.Position = JitterMath.J(body.TargetPosition);
+            b.Orientation = JitterMath.J(body.TargetOrientation);
+            b.Velocity = default;
+            b.AngularVelocity = default;
+            body.StepPosition = body.TargetPosition;
+            body.StepOrientation = body.TargetOrientation;
+            body.HasStepPose = true;
+        }
     }
 
     private static int DepthOf(Transform t)

@@ -35,6 +35,9 @@ public sealed class Material
 
     public string Name { get; set; }
 
+    /// <summary>The renderer this material is the own instance of (null for a shared material).</summary>
+    internal Renderer? InstanceOwner { get; set; }
+
     public ShaderKind Shader { get; set; }
 
     /// <summary>Alpha-blended (drawn after opaque objects).</summary>

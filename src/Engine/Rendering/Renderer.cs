@@ -7,16 +7,11 @@ namespace TreatmentRoom.Engine;
 public abstract class Renderer : Component
 {
     private Material[] sharedMaterials = Array.Empty<Material>();
-    private bool ownMaterial;
 
     public Material[] SharedMaterials
     {
         get => sharedMaterials;
-        set
-        {
-            sharedMaterials = value ?? Array.Empty<Material>();
-            ownMaterial = false;
-        }
+        set => sharedMaterials = value ?? Array.Empty<Material>();
     }
 
     public Material? SharedMaterial
@@ -25,25 +20,41 @@ public abstract class Renderer : Component
         set => SharedMaterials = value is null ? Array.Empty<Material>() : new[] { value };
     }
 
-    /// <summary>This renderer's own copy of its first material, made on first use; changes touch no other renderer.</summary>
+    /// <summary>
+    /// This renderer's own copy of its first material, made on first use; changes touch no other renderer.
+    /// A material set here becomes the renderer's own as it is. Copies of the object make their own copy
+    /// the first time they ask.
+    /// </summary>
     public Material? Material
     {
         get
         {
             if (sharedMaterials.Length == 0) return null;
-            if (!ownMaterial)
+            if (sharedMaterials[0].InstanceOwner != this)
             {
-                sharedMaterials = (Material[])sharedMaterials.Clone();
-                sharedMaterials[0] = sharedMaterials[0].Clone();
-                ownMaterial = true;
+                // A fresh array too: a list handed in by game code or copied from a template stays as it was.
+                var own = (Material[])sharedMaterials.Clone();
+                own[0] = sharedMaterials[0].Clone();
+                own[0].InstanceOwner = this;
+                sharedMaterials = own;
             }
             return sharedMaterials[0];
         }
-        set => SharedMaterial = value;
+        set
+        {
+            SharedMaterial = value;
+            if (value is not null) value.InstanceOwner = this;
+        }
     }
 
     /// <summary>Casts into the shadow-less picture at all (a renderer can be hidden without deactivating).</summary>
     public bool Visible { get; set; } = true;
+
+    /// <summary>
+    /// The sub-mesh that material <paramref name="materialIndex"/> draws: its own index, or, past the mesh's
+    /// sub-meshes, the last sub-mesh again (drawn over itself, as an overlay).
+    /// </summary>
+    public static int SubMeshFor(int materialIndex, int subMeshCount) => Math.Clamp(materialIndex, 0, Math.Max(1, subMeshCount) - 1);
 }
 
 /// <summary>Holds the mesh a <see cref="MeshRenderer"/> draws.</summary>

@@ -54,6 +54,7 @@ public sealed class HudButtonTests
         using var g = TreatmentGame.Start();
         var hud = g.Screens.ui_controller;
         var player = g.Game.Player_controller;
+        player.Enabled = false; // the flags are set by hand, not by targeting
         player.Can_grab = true;
         g.Seconds(UIController.PopSeconds);
         Assert.Equal(Vector3.One, hud.rect_grab_btn.LocalScale);
@@ -83,6 +84,7 @@ public sealed class HudButtonTests
     {
         using var g = TreatmentGame.Start();
         var hud = g.Screens.ui_controller;
+        g.Game.Player_controller.Enabled = false; // the flags are set by hand, not by targeting
         g.Game.Player_controller.Can_grab = true;
         g.Seconds(UIController.PopSeconds);
         g.Game.Player_controller.Can_grab = false;
@@ -143,12 +145,17 @@ public sealed class HudButtonTests
     internal static void Hold(TreatmentGame g, bool can_grab, bool can_throw, bool stuck, bool patient, bool busy)
     {
         var player = g.Game.Player_controller;
+        // The flags are set by hand here: targeting would recompute them every physics step.
+        player.Enabled = false;
         player.Can_grab = can_grab;
         player.Can_throw = can_throw;
         player.Can_throw_stuck = stuck;
         player.Can_throw_char = patient;
-        var tool = new GameObject("Held Tool").AddComponent<GrabAnimationTrigger>();
-        tool.is_attack = busy;
+        var held = new GameObject("Held Tool");
+        var tool = held.AddComponent<GrabAnimationTrigger>();
+        tool.grab_item = GrabItem.Knife;
+        tool.knife = held.AddComponent<Knife>();
+        tool.knife.is_attack = busy;
         player.Grab_current = tool;
     }
 

@@ -3,7 +3,10 @@ using TreatmentRoom.Engine;
 
 namespace TreatmentRoom.Game.Content.Demo;
 
-/// <summary>Every 3D component the host draws: primitives, a bending skinned limb, a line, particles, an outline and lights.</summary>
+/// <summary>
+/// Every 3D component the host draws: primitives (one with its own see-through material, one with a tiled overlay
+/// material), a bending skinned limb, an animated capsule with a chime, a line, particles, an outline and lights.
+/// </summary>
 public static class DemoComponents
 {
     public static void Build(Scene scene)
@@ -39,14 +42,43 @@ public static class DemoComponents
         outline.Color = Color.Rgb(255, 236, 120);
         outline.Width = 14f;
         box.AddComponent<DemoSpin>().DegreesPerSecond = 35f;
-        DemoRoom.Solid("Sphere", MeshBuilder.Sphere(0.2f), new Vector3(-0.3f, 1.1f, 1.5f), Vector3.One, Color.Rgb(255, 204, 96));
+        var sphere = DemoRoom.Solid("Sphere", MeshBuilder.Sphere(0.2f), new Vector3(-0.3f, 1.1f, 1.5f), Vector3.One, Color.Rgb(255, 204, 96));
+        Freckles(sphere.GetComponent<MeshRenderer>()!);
         var capsule = DemoRoom.Solid("Capsule", MeshBuilder.Capsule(0.13f, 0.5f), new Vector3(0.3f, 1.15f, 1.5f), Vector3.One, Color.Rgb(136, 200, 150));
         capsule.Transform.EulerAngles = new Vector3(0f, 0f, 20f);
-        DemoRoom.Solid("Cylinder", MeshBuilder.Cylinder(0.16f, 0.36f), new Vector3(0.88f, 1.08f, 1.5f), Vector3.One, Color.Rgb(132, 170, 236));
+        Bob(capsule);
+        var cylinder = DemoRoom.Solid("Cylinder", MeshBuilder.Cylinder(0.16f, 0.36f), new Vector3(0.88f, 1.08f, 1.5f), Vector3.One, Color.Rgb(132, 170, 236));
+        cylinder.GetComponent<MeshRenderer>()!.Material!.SetFloat("_Alpha", 0.6f);
 
         Limb(new Vector3(-0.75f, 0.05f, 0.55f));
         Wave(new Vector3(0f, 2.2f, 2.6f));
         Fountain(new Vector3(0.8f, 0.05f, 0.45f));
+    }
+
+    /// <summary>A second material over the one-part sphere: tiled, see-through spots drawn over its own colour.</summary>
+    private static void Freckles(MeshRenderer renderer)
+    {
+        var spots = TextureBuilder.Circles(64, 64, Color.Rgb(255, 255, 255, 0),
+            new[] { (18f, 20f, 7f, Color.Rgb(214, 120, 70)), (46f, 44f, 5f, Color.Rgb(214, 120, 70)) }, 1.5f, "freckles");
+        spots.Repeat = true;
+        var overlay = new Material("freckles") { Transparent = true, MainTexture = spots };
+        overlay.SetTextureScale(Material.MainTexProperty, new Vector2(4f, 2f));
+        renderer.SharedMaterials = new[] { renderer.SharedMaterial!, overlay };
+    }
+
+    /// <summary>An animator whose one looping state bobs the capsule, with a soft chime each time round.</summary>
+    private static void Bob(GameObject capsule)
+    {
+        var y = capsule.Transform.LocalPosition;
+        var controller = new AnimatorController("bob");
+        controller.AddState("Bob", new AnimationClip("bob", 2f, loop: true)
+            .AddPosition("", (0f, y), (1f, y + new Vector3(0f, 0.08f, 0f)), (2f, y)));
+        capsule.AddComponent<Animator>().Controller = controller;
+        var chime = capsule.AddComponent<AudioSource>();
+        chime.Clip = SoundBuilder.Clip("chime", SoundBuilder.Envelope(SoundBuilder.Tone(Waveform.Sine, 880f, 0.4f, 0.3f), Adsr.Pluck));
+        chime.Loop = false;
+        chime.PlayOnAwake = true;
+        capsule.AddComponent<DemoChime>().EverySeconds = 2f;
     }
 
     private static void PointLight(string name, Vector3 position, Color color, float intensity)
@@ -121,6 +153,28 @@ public sealed class DemoSpin : Component
     public float DegreesPerSecond { get; set; } = 30f;
 
     protected override void Update() => Transform.Rotate(new Vector3(0f, DegreesPerSecond * Time.DeltaTime, 0f));
+}
+
+/// <summary>Plays its object's audio source again every few seconds of real time.</summary>
+public sealed class DemoChime : Component
+{
+    private AudioSource? source_chime;
+    private float time_next;
+
+    public float EverySeconds { get; set; } = 2f;
+
+    protected override void Start()
+    {
+        source_chime = GetComponent<AudioSource>();
+        time_next = Time.UnscaledTime + EverySeconds;
+    }
+
+    protected override void Update()
+    {
+        if (source_chime is null || Time.UnscaledTime < time_next) return;
+        time_next += EverySeconds;
+        source_chime.Play();
+    }
 }
 
 /// <summary>Bends every bone of a skinned limb to and fro.</summary>

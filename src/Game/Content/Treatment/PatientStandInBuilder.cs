@@ -56,6 +56,16 @@ public static class PatientStandInBuilder
         var outline = root.AddComponent<Outline>();
         outline.Width = 0f;
         character.out_line = outline;
+
+        // What the player's aim finds to pick the patient up: inside the skin, so spots on it are hit first.
+        var puppet = new GameObject("Puppet", root.Transform);
+        var capsule = puppet.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.2f;
+        capsule.Height = 1.3f;
+        capsule.Center = new Vector3(0, 0.7f, 0);
+        var puppet_master = puppet.AddComponent<PuppetMaster>();
+        puppet_master.character = character;
+        puppet_master.cap_collider = capsule;
         return character;
     }
 }

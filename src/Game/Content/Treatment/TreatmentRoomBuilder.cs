@@ -43,7 +43,11 @@ public static class TreatmentRoomBuilder
         var lamp = new Material("lamp", ShaderKind.Unlit) { Color = Color.Rgb(255, 250, 225) };
 
         float cz = BackZ + Depth / 2f;
-        Solids.Block(t, "Floor", new Vector3(Width, 0.1f, Depth), floor, new Vector3(0, -0.05f, cz));
+        var floorSlab = Solids.Block(t, "Floor", new Vector3(Width, 0.1f, Depth), floor, new Vector3(0, -0.05f, cz));
+        // A deep slab under the floor: a thin tool dropped from the hand cannot step through it.
+        var slab = floorSlab.GetComponent<BoxCollider>()!;
+        slab.Size = new Vector3(Width, 1f, Depth);
+        slab.Center = new Vector3(0, -0.45f, 0);
         // A checker of slightly darker tiles gives the floor depth.
         for (int x = 0; x < 5; x++)
             for (int z = 0; z < 6; z++)

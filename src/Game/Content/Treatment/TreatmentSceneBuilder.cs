@@ -17,7 +17,10 @@ public static class TreatmentSceneBuilder
         PlayerController Player,
         UIManager Screens,
         TreatmentRoomBuilder.Room Room,
-        PlayerRig Rig);
+        PlayerRig Rig,
+        HandsRigBuilder.HandsRig Hands,
+        ToolCartBuilder.Cart Cart,
+        Claw Hook);
 
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(BuildIndex, SceneName, _ =>
@@ -44,16 +47,20 @@ public static class TreatmentSceneBuilder
         AilmentTemplates.Wire(pool, runtime);
         AilmentTemplates.SetLayerCollisions(runtime.GetOrAddSystem<PhysicsWorld>());
 
+        var cart = ToolCartBuilder.Build(room.Root.Transform);
+        var hook = HookBuilder.Build(room.Root.Transform);
         var rig = PlayerRigBuilder.Build(runtime, room.PlayerFeet, 0f);
         rig.Camera.FieldOfView = 66f;
         rig.Camera.Background = Color.Rgb(176, 216, 204);
-        var player = rig.Root.AddComponent<PlayerController>();
+        var hands = HandsRigBuilder.Build(rig.Camera.Transform);
+        var player = PlayerControllerBuilder.Build(rig.Root, rig.Camera.Transform, hands);
         var screens = GameScreensBuilder.Build();
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.player_controller = player;
         manager.pool_character = pool;
         manager.box_controller = box;
-        return new Parts(manager, pool, box, done, player, screens, room, rig);
+        manager.list_tool = cart.Tools;
+        return new Parts(manager, pool, box, done, player, screens, room, rig, hands, cart, hook);
     }
 }

@@ -7,14 +7,14 @@ public sealed class PuppetMaster : Component
 {
     internal Character? character;
     internal List<BodyGripFixer> list_body_grip_fixer = new();
-    internal CapsuleCollider? cap_collider;
+    internal Collider? cap_collider;
 
     public Character? Character => character;
 
     /// <summary>The grip fixers of every jointed bone, depth-first; the first is the body's root bone.</summary>
     public IReadOnlyList<BodyGripFixer> List_body_grip_fixer => list_body_grip_fixer;
 
-    public CapsuleCollider? Cap_collider => cap_collider;
+    public Collider? Cap_collider => cap_collider;
 
     /// <summary>The root bone's rigid body turns kinematic.</summary>
     public void ActiveKinematic() => SetRootKinematic(true);
