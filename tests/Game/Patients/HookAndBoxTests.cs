@@ -11,7 +11,7 @@ public class HookAndBoxTests
     [Fact]
     public void Hanging_takes_the_patient_out_of_reach_makes_it_current_first_and_lands_the_grip_point_in_a_quarter_second()
     {
-        using var game = TreatmentGame.Start();
+        using var game = TreatmentGame.Start(fullPatients: true);
         var patient = game.Pool.List_pool_character[1];
         var hook = new GameObject("Hook Point");
         hook.Transform.Position = new Vector3(0.3f, 1.9f, 1.2f);
@@ -52,7 +52,7 @@ public class HookAndBoxTests
     [Fact]
     public void Packing_shrinks_the_whole_body_into_the_box_and_calls_back_once_and_needs_a_box()
     {
-        using var game = TreatmentGame.Start();
+        using var game = TreatmentGame.Start(fullPatients: true);
         var patient = game.Pool.List_pool_character[0];
         var spot = patient.Transform.Parent;
         var scale = patient.Transform.LocalScale;

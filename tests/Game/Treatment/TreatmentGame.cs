@@ -52,14 +52,15 @@ internal sealed class TreatmentGame : IDisposable
     public string StoredText => Rt.Store.GetString(DataGameManager.KeyDataGame);
 
     /// <summary>Opens the game with <paramref name="stored"/> under "data_game" (null: no key) and runs the first frame.</summary>
-    public static TreatmentGame Start(string? stored = TutorialDone, int seed = 7)
+    /// <remarks>The day-loop tests play whole days frame by frame, so they spawn the light stand-in patients unless asked.</remarks>
+    public static TreatmentGame Start(string? stored = TutorialDone, int seed = 7, bool fullPatients = false)
     {
         var rt = new Runtime(new RuntimeOptions { EchoLogToConsole = false, Seed = seed });
         if (stored is not null) rt.Store.SetString(DataGameManager.KeyDataGame, stored);
         var game = new TreatmentGame(rt);
         // Online whatever the machine's network does, until a test says otherwise.
         Reachability.Of(rt).Probe = game.Network;
-        GameBoot.StartGame(rt);
+        GameBoot.StartGame(rt, fullPatients ? null : PatientStandInBuilder.BuildTemplates);
         game.Host.Step();
         return game;
     }

@@ -1,4 +1,5 @@
 using TreatmentRoom.Engine;
+using TreatmentRoom.Game.Treatment;
 
 namespace TreatmentRoom.Game.Content;
 
@@ -8,9 +9,10 @@ namespace TreatmentRoom.Game.Content;
 /// </summary>
 public static class GameBoot
 {
-    public static KeptAliveManagersBuilder.Managers StartGame(Runtime runtime)
+    public static KeptAliveManagersBuilder.Managers StartGame(Runtime runtime, Func<Runtime, List<Character>>? patientTemplates = null)
     {
-        if (!runtime.Scenes.IsRegistered(TreatmentSceneBuilder.BuildIndex)) TreatmentSceneBuilder.Register(runtime);
+        if (!runtime.Scenes.IsRegistered(TreatmentSceneBuilder.BuildIndex) || patientTemplates is not null)
+            TreatmentSceneBuilder.Register(runtime, patientTemplates);
         var managers = KeptAliveManagersBuilder.Build(runtime);
         // The managers start in the first frame, before the game scene's objects do.
         runtime.Scenes.LoadAsync(TreatmentSceneBuilder.BuildIndex);

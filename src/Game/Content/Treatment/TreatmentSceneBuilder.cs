@@ -22,19 +22,23 @@ public static class TreatmentSceneBuilder
         ToolCartBuilder.Cart Cart,
         Claw Hook);
 
-    public static void Register(Runtime runtime) =>
+    /// <summary>
+    /// Registers the scene. <paramref name="patientTemplates"/> makes the day's patient templates (the full
+    /// patients by default); tests of the day loop pass lighter stand-ins.
+    /// </summary>
+    public static void Register(Runtime runtime, Func<Runtime, List<Character>>? patientTemplates = null) =>
         runtime.Scenes.Register(BuildIndex, SceneName, _ =>
         {
             // Opened straight from the command line there is no loading scene: make its managers here.
             if (!HasManagers(runtime)) KeptAliveManagersBuilder.Build(runtime);
-            Build(runtime);
+            Build(runtime, patientTemplates);
         });
 
     private static bool HasManagers(Runtime runtime) =>
         DataGameManager.instance.Exists() && DataGameManager.instance.Runtime == runtime;
 
     /// <summary>Builds the scene's objects in the active scene; wire-up happens before anything wakes when called inside a scene load.</summary>
-    public static Parts Build(Runtime runtime)
+    public static Parts Build(Runtime runtime, Func<Runtime, List<Character>>? patientTemplates = null)
     {
         GameLayers.Apply(runtime.Layers);
         var room = TreatmentRoomBuilder.Build();
@@ -42,7 +46,7 @@ public static class TreatmentSceneBuilder
         var done = DoneButtonBuilder.Build(room.Root.Transform);
 
         var pool = new GameObject("PoolCharacter").AddComponent<PoolCharacter>();
-        pool.list_character = PatientTemplates.BuildTemplates(runtime);
+        pool.list_character = (patientTemplates ?? PatientTemplates.BuildTemplates)(runtime);
         pool.list_trs_pool_character = room.Spots;
         AilmentTemplates.Wire(pool, runtime);
         AilmentTemplates.SetLayerCollisions(runtime.GetOrAddSystem<PhysicsWorld>());
