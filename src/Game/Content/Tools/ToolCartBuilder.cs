@@ -10,8 +10,8 @@ namespace TreatmentRoom.Game.Content;
 /// </summary>
 public static class ToolCartBuilder
 {
-    public static readonly Vector3 Position = new(0f, 0f, -0.05f);
-    public const float TopHeight = 1.0f;
+    public static readonly Vector3 Position = new(0f, 0f, 0.08f);
+    public const float TopHeight = 1.16f;
     public static readonly Vector2 TopSize = new(1.2f, 0.56f);
     public const float TrayFloor = 0.012f;
 
@@ -42,9 +42,9 @@ public static class ToolCartBuilder
 
         var tools = new List<GrabAnimationTrigger>
         {
-            TwoHandToolsBuilder.VacuumCleaner(Slot(large, "Slot VacuumCleaner", new Vector3(-0.205f, 0, -0.05f), 0f)),
+            TwoHandToolsBuilder.VacuumCleaner(Slot(large, "Slot VacuumCleaner", new Vector3(-0.19f, 0, -0.04f), 0f)),
             OneHandToolsBuilder.Pliers(Slot(small, "Slot Pliers", new Vector3(0.057f, 0, 0.03f), 0f)),
-            TwoHandToolsBuilder.WaterGun(Slot(large, "Slot WaterGun", new Vector3(-0.085f, 0, -0.04f), 0f)),
+            TwoHandToolsBuilder.WaterGun(Slot(large, "Slot WaterGun", new Vector3(-0.08f, 0, -0.04f), 0f)),
             OneHandToolsBuilder.Stapler(Slot(small, "Slot Stapler", new Vector3(0.175f, 0, 0f), 0f)),
             OneHandToolsBuilder.Knife(Slot(small, "Slot Knife", new Vector3(-0.18f, 0, 0f), 0f)),
             OneHandToolsBuilder.Syringe(Slot(small, "Slot Syringe", new Vector3(-0.065f, 0, 0.02f), 0f)),
