@@ -36,8 +36,8 @@ public static class HandModelBuilder
     // Where the palm sits from the grip centre: the handle lies against the palm's inner face.
     private static readonly Vector3 palmOffset = new(0.030f, 0f, -0.050f);
 
-    public static readonly Color Skin = Color.Rgb(255, 204, 170);
-    public static readonly Color Nail = Color.Rgb(255, 228, 222);
+    public static readonly Color Skin = Color.Rgb(246, 188, 156);
+    public static readonly Color Nail = Color.Rgb(255, 220, 214);
     public static readonly Color Sleeve = Color.Rgb(250, 252, 255);
     public static readonly Color Cuff = Color.Rgb(90, 190, 200);
 
@@ -58,24 +58,29 @@ public static class HandModelBuilder
 
         var palm = Solids.Point(pivot, "Palm", Mirror(palmOffset, s));
         // The palm faces the handle (toward -x for the right hand); fingers run along +z.
-        Solids.Make(palm, "Palm Mesh", MeshBuilder.Sphere(0.5f, 24, 16), skin, new Vector3(0, 0, 0.046f), scale: new Vector3(0.032f, 0.084f, 0.104f));
-        Solids.Make(palm, "Heel", MeshBuilder.Sphere(0.5f, 20, 12), skin, Mirror(new Vector3(-0.004f, -0.006f, 0.012f), s), scale: new Vector3(0.034f, 0.07f, 0.06f));
-        Solids.Make(palm, "Wrist", MeshBuilder.Capsule(0.5f, 2f, 20, 6), skin, new Vector3(0, 0, -0.02f), new Vector3(90, 0, 0), new Vector3(0.042f, 0.05f, 0.052f));
+        // A broad, flattened palm; a roll across the knuckle line gives the fingers a common root to blend into.
+        Solids.Make(palm, "Palm Mesh", MeshBuilder.Sphere(0.5f, 28, 18), skin, new Vector3(0, 0, 0.044f), scale: new Vector3(0.034f, 0.088f, 0.106f));
+        Solids.Make(palm, "Palm Back", MeshBuilder.Capsule(0.5f, 2.2f, 24, 8), skin, Mirror(new Vector3(0.002f, 0.001f, 0.06f), s),
+            scale: new Vector3(0.03f, 0.034f, 0.05f));
+        Solids.Make(palm, "Knuckles", MeshBuilder.Capsule(0.5f, 3.1f, 20, 8), skin, Mirror(new Vector3(0.001f, 0.001f, 0.083f), s),
+            scale: new Vector3(0.026f, 0.024f, 0.026f));
+        Solids.Make(palm, "Heel", MeshBuilder.Sphere(0.5f, 20, 12), skin, Mirror(new Vector3(-0.004f, -0.008f, 0.014f), s), scale: new Vector3(0.036f, 0.072f, 0.062f));
+        Solids.Make(palm, "Wrist", MeshBuilder.Capsule(0.5f, 2f, 20, 6), skin, new Vector3(0, 0, -0.02f), new Vector3(90, 0, 0), new Vector3(0.04f, 0.05f, 0.054f));
         Solids.Make(palm, "Sleeve", MeshBuilder.Cylinder(0.5f, 1f, 28), sleeve, new Vector3(0, 0, -0.16f), new Vector3(90, 0, 0), new Vector3(0.085f, 0.2f, 0.092f));
-        Solids.Make(palm, "Cuff", MeshBuilder.Cylinder(0.5f, 1f, 28), cuff, new Vector3(0, 0, -0.062f), new Vector3(90, 0, 0), new Vector3(0.09f, 0.018f, 0.097f));
+        Solids.Make(palm, "Cuff", MeshBuilder.Capsule(0.5f, 1f, 28, 6), cuff, new Vector3(0, 0, -0.062f), new Vector3(90, 0, 0), new Vector3(0.09f, 0.024f, 0.097f));
 
         for (int f = 0; f < fingers.Length; f++)
         {
             var (y, l1, l2, l3, r) = fingers[f];
-            var knuckle = Solids.Point(palm, $"Finger {f + 1}", Mirror(new Vector3(-0.002f, y, 0.088f), s));
-            Solids.Make(palm, $"Knuckle {f + 1}", MeshBuilder.Sphere(r * 1.1f, 16, 10), skin, Mirror(new Vector3(0.004f, y, 0.086f), s));
+            // The first joint sits inside the knuckle roll, so the base of each finger grows out of the hand.
+            var knuckle = Solids.Point(palm, $"Finger {f + 1}", Mirror(new Vector3(0.001f, y, 0.084f), s));
             Chain(knuckle, joints, 1 + f * 3, new[] { l1, l2, l3 }, r, skin, nail, s);
         }
 
         // The thumb leaves the palm's inner edge near the wrist, pointing forward, up and in.
-        var thumbBase = Solids.Point(palm, "Thumb Base", Mirror(new Vector3(-0.008f, 0.03f, 0.016f), s), new Vector3(-30f, -38f * s, 0f));
-        Solids.Make(thumbBase, "Thumb Mound", MeshBuilder.Sphere(0.5f, 16, 10), skin, new Vector3(0, 0, 0.006f), scale: new Vector3(0.03f, 0.03f, 0.05f));
-        Chain(thumbBase, joints, 13, new[] { 0.036f, 0.026f, 0.024f }, 0.0118f, skin, nail, s);
+        var thumbBase = Solids.Point(palm, "Thumb Base", Mirror(new Vector3(-0.008f, 0.03f, 0.018f), s), new Vector3(-34f, -42f * s, 0f));
+        Solids.Make(thumbBase, "Thumb Mound", MeshBuilder.Sphere(0.5f, 18, 12), skin, new Vector3(0, 0, 0.01f), scale: new Vector3(0.03f, 0.032f, 0.058f));
+        Chain(thumbBase, joints, 13, new[] { 0.032f, 0.024f, 0.021f }, 0.0122f, skin, nail, s);
 
         var poser = hand.AddComponent<HandPoser>();
         poser.Joints = joints;
@@ -97,14 +102,14 @@ public static class HandModelBuilder
             var joint = Solids.Point(parent, $"{start.GameObject.Name} Joint {i + 1}", at);
             joints[first + i] = joint;
             float len = lengths[i];
-            Solids.Make(joint, "Segment", MeshBuilder.Capsule(r, len + r * 1.6f, 16, 5), skin, new Vector3(0, 0, len * 0.5f), new Vector3(90, 0, 0));
-            // A round knuckle fills the bend, so a curled finger reads as one piece.
-            if (i > 0) Solids.Make(joint, "Knuckle", MeshBuilder.Sphere(r * 1.04f, 14, 10), skin, Vector3.Zero);
+            // Joint to joint with round caps: the next, thinner segment starts inside this one's cap, so a bent
+            // finger stays one smooth piece.
+            Solids.Make(joint, "Segment", MeshBuilder.Capsule(r, len + r * 2f, 18, 6), skin, new Vector3(0, 0, len * 0.5f), new Vector3(90, 0, 0));
             if (i == lengths.Length - 1)
                 Solids.Make(joint, "Nail", MeshBuilder.Sphere(0.5f, 14, 8), nail, Mirror(new Vector3(r * 0.62f, 0, len * 0.62f), s),
                     scale: new Vector3(r * 0.6f, r * 1.45f, len * 0.75f));
             parent = joint;
-            r *= 0.93f;
+            r *= 0.92f;
         }
     }
 
@@ -123,7 +128,7 @@ public static class HandModelBuilder
         Quaternion forward = Rotations.AngleAxis(-22f * s, Rotations.Forward) * Rotations.Euler(-90f, 0f, 0f);
 
         poses.Add(Make(HandController.PoseGrabLarge, Rotations.Euler(0f, 0f, 0f),
-            new[] { (30f, 38f, 22f), (36f, 42f, 24f), (42f, 44f, 26f), (48f, 46f, 28f) }, (14f, 16f, 10f), s, spread: 2f));
+            new[] { (16f, 24f, 12f), (22f, 30f, 16f), (30f, 34f, 18f), (38f, 38f, 22f) }, (26f, 22f, 14f), s, spread: 3.5f));
         var fist = new[] { (82f, 92f, 62f), (86f, 94f, 62f), (88f, 94f, 60f), (90f, 92f, 58f) };
         poses.Add(Make(HandController.PoseGrabStickFront, forward, fist, (40f, 34f, 26f), s, spread: 0f));
         poses.Add(Make(HandController.PoseGrabStickUp, upright, fist, (40f, 34f, 26f), s, spread: 0f));

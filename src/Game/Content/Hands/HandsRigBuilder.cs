@@ -12,7 +12,7 @@ namespace TreatmentRoom.Game.Content;
 /// </summary>
 public static class HandsRigBuilder
 {
-    public static readonly Vector3 HomeRight = new(0.118f, -0.2f, 0.34f);
+    public static readonly Vector3 HomeRight = new(0.108f, -0.172f, 0.34f);
     public static readonly Vector3 HomeRightEuler = new(-22f, -24f, 78f);
     public static readonly Vector3 AttackRight = new(0.085f, -0.125f, 0.3f);
     public static readonly Vector3 AttackRightEuler = new(0f, -6f, 0f);
