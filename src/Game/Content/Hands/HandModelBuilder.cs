@@ -78,7 +78,7 @@ public static class HandModelBuilder
         }
 
         // The thumb leaves the palm's inner edge near the wrist, pointing forward, up and in.
-        var thumbBase = Solids.Point(palm, "Thumb Base", Mirror(new Vector3(-0.008f, 0.03f, 0.018f), s), new Vector3(-34f, -42f * s, 0f));
+        var thumbBase = Solids.Point(palm, "Thumb Base", Mirror(new Vector3(-0.008f, 0.03f, 0.018f), s), new Vector3(-24f, -36f * s, 0f));
         Solids.Make(thumbBase, "Thumb Mound", MeshBuilder.Sphere(0.5f, 18, 12), skin, new Vector3(0, 0, 0.01f), scale: new Vector3(0.03f, 0.032f, 0.058f));
         Chain(thumbBase, joints, 13, new[] { 0.032f, 0.024f, 0.021f }, 0.0122f, skin, nail, s);
 
