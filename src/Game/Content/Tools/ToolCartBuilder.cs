@@ -6,7 +6,9 @@ namespace TreatmentRoom.Game.Content;
 
 /// <summary>
 /// The instrument cart in front of the player's start: two steel trays, the one-hand tools lying in a
-/// row on the right tray and the two-hand tools on the left one, each on its own slot.
+/// row on the right tray and the two-hand tools on the left one, each on its own slot. It stands far and
+/// high enough that the level start view shows every tool above the walk joystick; the tools lie turned
+/// a little so their shapes read from the eye, without one covering the aim ray to another.
 /// </summary>
 public static class ToolCartBuilder
 {
@@ -42,13 +44,13 @@ public static class ToolCartBuilder
 
         var tools = new List<GrabAnimationTrigger>
         {
-            TwoHandToolsBuilder.VacuumCleaner(Slot(large, "Slot VacuumCleaner", new Vector3(-0.19f, 0, -0.04f), 0f)),
-            OneHandToolsBuilder.Pliers(Slot(small, "Slot Pliers", new Vector3(0.057f, 0, 0.03f), 0f)),
-            TwoHandToolsBuilder.WaterGun(Slot(large, "Slot WaterGun", new Vector3(-0.08f, 0, -0.04f), 0f)),
-            OneHandToolsBuilder.Stapler(Slot(small, "Slot Stapler", new Vector3(0.175f, 0, 0f), 0f)),
-            OneHandToolsBuilder.Knife(Slot(small, "Slot Knife", new Vector3(-0.18f, 0, 0f), 0f)),
-            OneHandToolsBuilder.Syringe(Slot(small, "Slot Syringe", new Vector3(-0.065f, 0, 0.02f), 0f)),
-            TwoHandToolsBuilder.Xray(Slot(large, "Slot Xray", new Vector3(0.125f, 0, 0.05f), 0f)),
+            TwoHandToolsBuilder.VacuumCleaner(Slot(large, "Slot VacuumCleaner", new Vector3(-0.12f, 0, -0.09f), 60f)),
+            OneHandToolsBuilder.Pliers(Slot(small, "Slot Pliers", new Vector3(0.06f, 0, 0.04f), -20f)),
+            TwoHandToolsBuilder.WaterGun(Slot(large, "Slot WaterGun", new Vector3(0.2f, 0, -0.07f), 10f)),
+            OneHandToolsBuilder.Stapler(Slot(small, "Slot Stapler", new Vector3(0.195f, 0, 0.01f), -20f)),
+            OneHandToolsBuilder.Knife(Slot(small, "Slot Knife", new Vector3(-0.17f, 0, 0f), -20f)),
+            OneHandToolsBuilder.Syringe(Slot(small, "Slot Syringe", new Vector3(-0.055f, 0, 0.01f), -20f)),
+            TwoHandToolsBuilder.Xray(Slot(large, "Slot Xray", new Vector3(-0.1f, 0, 0.16f), 0f)),
         };
         foreach (var tool in tools) slots.Add(tool.trs_respawn!);
         return new Cart(root, tools, slots);
