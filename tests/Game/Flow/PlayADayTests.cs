@@ -17,9 +17,7 @@ public sealed class PlayADayTests
 
     public PlayADayTests(ITestOutputHelper output) => this.output = output;
 
-    // Open: once Grab takes the patient, the player is carried backwards about 6 m/s and up into the
-    // back corner with the patient held before it, so the hook falls out of aim (see the carry log).
-    [Fact(Skip = "a carried patient drags the player across the room")]
+    [Fact]
     public void Three_patients_carried_hung_and_boxed_win_the_day_and_next_day_saves_it()
     {
         using var g = TreatmentGame.Start(fullPatients: true);
@@ -38,19 +36,27 @@ public sealed class PlayADayTests
             p.Look(PatientPoint(patient));
             Assert.Same(patient, g.Game.Player_controller.Character_current);
             p.Press(g.Screens.ui_controller.rect_grab_btn, "grab");
-            for (int f = 0; f < 32; f++) { g.Frames(1); if (f % 4 == 0) output.WriteLine($"  carry {f}: player {g.Game.Player_controller.trsRay.Position} patient {patient.Transform.Position}"); }
+            var stand = g.Game.Player_controller.trsRay.Position;
+            g.Seconds(1f);
+            // The carried patient goes with the player and does not push it about.
+            Assert.True(Vector3.Distance(stand, g.Game.Player_controller.trsRay.Position) < 0.05f,
+                $"patient {done}: the player moved to {g.Game.Player_controller.trsRay.Position} while taking it");
+            Assert.Same(g.Game.Player_controller.Hand_controller.trs_double_hand_grab_character, patient.Transform.Parent);
             Assert.True(g.Game.Player_controller.Can_throw_char, $"patient {done}: carried");
 
             var hook = g.Rt.FindObjectOfType<Claw>()!;
-            p.Look(hook.Transform.Position);
+            p.Look(hook.Transform.TransformPoint(hook.GetComponent<BoxCollider>()!.Center));
             Assert.Same(hook, g.Game.Player_controller.Claw_current);
             p.Press(g.Screens.ui_controller.rect_throw_btn, "throw");
             g.Seconds(1.5f);
             Assert.Same(patient, g.Game.Character);
             Assert.True(g.Game.Have_character);
+            Assert.True(patient.Transform.IsChildOf(hook.Transform), $"patient {done}: on the hook");
+            Assert.False(g.Game.Player_controller.Can_throw, "hands empty after the hang");
 
             var button = g.Done;
-            p.Look(button.GetComponentInChildren<Collider>()!.Transform.Position + new Vector3(0f, 0.5f, 0f));
+            var press = button.GetComponentInChildren<BoxCollider>()!;
+            p.Look(press.Transform.TransformPoint(press.Center));
             Assert.Same(button, g.Game.Player_controller.Done_button_current);
             Assert.True(button.GetComponentInChildren<Outline>()!.Width > 0f, "Done outline");
             p.Press(g.Screens.ui_controller.rect_grab_btn, "grab done");
@@ -73,11 +79,18 @@ public sealed class PlayADayTests
         Assert.False(g.Game.Is_play_game);
         int day = g.Data.Data_game.Day;
 
-        card.NextDayBtn();
+        var next = card.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Next Day");
+        p.Press(next.GetComponent<RectTransform>()!, "next day");
         g.Frames(2);
         Assert.Equal(day + 1, g.Data.Data_game.Day);
         Assert.Contains($"\"Day\":{day + 1}", g.StoredText);
+        Assert.False(card.IsShown, "end card closed");
         Assert.True(g.Game.Is_play_game);
+        Assert.False(g.Game.Is_pause);
+        Assert.True(g.Game.Time_count > 299f, $"day timer restarted: {g.Game.Time_count}");
+        Assert.Equal(0, g.Screens.ui_infor_manager.Count_main_quest);
+        Assert.True(g.Pool.List_pool_character.Count >= quota, "new patients");
+        Assert.Contains(g.AdRequests, r => r.Placement == "endgame_nextday");
         Assert.Empty(g.Errors);
     }
 
