@@ -17,13 +17,23 @@ public sealed class PlayADayTests
 
     public PlayADayTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
-    public void Three_patients_carried_hung_and_boxed_win_the_day_and_next_day_saves_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Three_patients_carried_hung_and_boxed_win_the_day_and_next_day_saves_it(bool firstRun)
     {
-        using var g = TreatmentGame.Start(fullPatients: true);
+        using var g = TreatmentGame.Start(firstRun ? null : TreatmentGame.TutorialDone, fullPatients: true);
         var p = new Player(g, output);
         g.Seconds(0.5f);
         Assert.Empty(g.Errors);
+        var tutorial = g.Screens.ui_tutorial_manager;
+        Assert.Equal(firstRun, tutorial.IsShown);
+        if (firstRun)
+        {
+            Assert.True(g.Game.Is_pause);
+            p.Press(ButtonIn(tutorial, "Next"), "tutorial next");
+            p.Press(ButtonIn(tutorial, "Start"), "tutorial start");
+        }
         Assert.True(g.Game.Is_play_game);
         int quota = (int)g.Data.Count_main_quest;
         Assert.Equal(3, quota);
@@ -62,6 +72,8 @@ public sealed class PlayADayTests
             p.Press(g.Screens.ui_controller.rect_grab_btn, "grab done");
             g.Frames(2);
             Assert.True(g.Box.GameObject.ActiveSelf, "box open");
+            Assert.Contains("\"Is_show_tutorial\":false", g.StoredText);
+            Assert.False(tutorial.IsShown);
 
             for (int i = 0; i < 32 * 10 && patient.Exists(); i++) g.Frames(1);
             Assert.False(patient.Exists(), "the box took the patient");
@@ -79,8 +91,7 @@ public sealed class PlayADayTests
         Assert.False(g.Game.Is_play_game);
         int day = g.Data.Data_game.Day;
 
-        var next = card.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Next Day");
-        p.Press(next.GetComponent<RectTransform>()!, "next day");
+        p.Press(ButtonIn(card, "Next Day"), "next day");
         g.Frames(2);
         Assert.Equal(day + 1, g.Data.Data_game.Day);
         Assert.Contains($"\"Day\":{day + 1}", g.StoredText);
@@ -93,6 +104,10 @@ public sealed class PlayADayTests
         Assert.Contains(g.AdRequests, r => r.Placement == "endgame_nextday");
         Assert.Empty(g.Errors);
     }
+
+    private static RectTransform ButtonIn(Component panel, string name) =>
+        panel.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy)
+            .GetComponent<RectTransform>()!;
 
     private static Vector3 PatientPoint(Character patient)
     {
