@@ -40,6 +40,9 @@ public static class HandsRigBuilder
             : new GameObject("Carry Anchor").Transform;
         if (camera.Parent is null) anchor.Position = camera.Position;
         var carry = Solids.Point(anchor, "Carry Holder", HandController.CarryLevel);
+        // A carried patient's own colliders belong to this body, not to the player's: as parts of the
+        // player's body they met the floor and the walls and drove the player across the room.
+        carry.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
 
         var rigR = Solids.Point(homeR, "Hand R Rig", Vector3.Zero);
         var rigL = Solids.Point(homeL, "Hand L Rig", Vector3.Zero);
