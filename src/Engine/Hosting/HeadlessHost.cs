@@ -21,13 +21,10 @@ public sealed class HeadlessHost
 
     public void Step() => Runtime.Frame(FrameSeconds);
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) Step();
-    }
+    public void Frames(int count) => Runtime.RunFrames(count, FrameSeconds);
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
-    public void Seconds(float seconds) => Frames((int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
+    public void Seconds(float seconds) => Runtime.RunSeconds(seconds, FrameSeconds);
 
     /// <summary>Runs frames until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
     public bool Until(Func<bool> condition, int maxFrames = 10_000)
